@@ -1,0 +1,55 @@
+using Marchers.Engine;
+using Marchers.Engine.Hosting;
+
+namespace Marchers.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            return error == AppOptions.Usage ? 0 : 2;
+        }
+        Application.IsDevelopmentBuild = options.Developer;
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    private static void Install(Runtime runtime, bool window)
+    {
+        if (window) runtime.AddModule(new TestSceneModule());
+    }
+
+    private static int RunHeadless(AppOptions options)
+    {
+        using var host = new HeadlessHost(options.Width, options.Height);
+        Install(host.Runtime, false);
+        var frames = options.Frames > 0 ? options.Frames : 600;
+        for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
+        Application.RaiseQuitting();
+        Log.Info($"headless run finished after {host.Runtime.Clock.FrameCount} frames");
+        return 0;
+    }
+
+    private static int RunWindow(AppOptions options)
+    {
+        var runtime = new Runtime();
+        using var host = new WindowHost(runtime, new WindowHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        if (!host.Open())
+        {
+            Console.Error.WriteLine("Marchers could not open its window; see the message above.");
+            return 1;
+        }
+        Install(runtime, true);
+        host.Run();
+        return 0;
+    }
+}

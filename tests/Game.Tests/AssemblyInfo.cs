@@ -1,0 +1,3 @@
+// The engine keeps one current runtime per process (the game's singletons are static),
+// so tests that drive a host run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
