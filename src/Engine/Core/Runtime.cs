@@ -193,7 +193,7 @@ public sealed class Runtime : IDisposable
         foreach (var c in batch)
         {
             c.StartQueued = false;
-            if (c.Started || c.IsDestroyed) continue;
+            if (c.Started || c.IsDestroyed || c.IsDestroyPending) continue;
             if (!c.Enabled || !c.GameObject.ActiveInHierarchy)
             {
                 // Starts when it is next enabled.

@@ -1,0 +1,82 @@
+namespace Marchers.Engine.Localization;
+
+/// <summary>
+/// Terms with a translation per language, the current language and the enabled languages. A term
+/// without a translation in the current language falls back to the first language, then to the term.
+/// Placeholders are written {0}, {1} ... or {[NAME]} and filled by <see cref="Format"/>.
+/// </summary>
+public static class Localizer
+{
+    private static readonly Dictionary<string, Dictionary<string, string>> Terms = new(StringComparer.Ordinal);
+    private static readonly List<string> EnabledLanguages = new() { "English" };
+    private static string _current = "English";
+
+    public static event Action<string>? LanguageChanged;
+
+    public static IReadOnlyList<string> Languages => EnabledLanguages;
+
+    public static string CurrentLanguage
+    {
+        get => _current;
+        set
+        {
+            if (!EnabledLanguages.Contains(value))
+            {
+                Log.Warning($"language {value} is not enabled; keeping {_current}");
+                return;
+            }
+            if (_current == value) return;
+            _current = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    public static void EnableLanguage(string language)
+    {
+        if (!EnabledLanguages.Contains(language)) EnabledLanguages.Add(language);
+    }
+
+    public static void SetTranslation(string term, string language, string text)
+    {
+        EnableLanguage(language);
+        if (!Terms.TryGetValue(term, out var byLanguage)) Terms[term] = byLanguage = new Dictionary<string, string>();
+        byLanguage[language] = text;
+    }
+
+    public static bool HasTerm(string term) => Terms.ContainsKey(term);
+
+    public static IEnumerable<string> AllTerms => Terms.Keys;
+
+    public static string Get(string term)
+    {
+        if (!Terms.TryGetValue(term, out var byLanguage)) return term;
+        if (byLanguage.TryGetValue(_current, out var text)) return text;
+        return byLanguage.TryGetValue(EnabledLanguages[0], out var first) ? first : term;
+    }
+
+    public static bool TryGet(string term, out string text)
+    {
+        text = Get(term);
+        return Terms.ContainsKey(term);
+    }
+
+    /// <summary>The term's text with {0}.. filled from <paramref name="args"/>.</summary>
+    public static string Format(string term, params object[] args)
+    {
+        var text = Get(term);
+        for (var i = 0; i < args.Length; i++) text = text.Replace("{" + i + "}", Convert.ToString(args[i], System.Globalization.CultureInfo.InvariantCulture));
+        return text;
+    }
+
+    /// <summary>The term's text with {[NAME]} replaced by <paramref name="value"/>.</summary>
+    public static string FormatNamed(string term, string name, string value) => Get(term).Replace("{[" + name + "]}", value);
+
+    /// <summary>Forgets every term and language (tests, re-import).</summary>
+    public static void Clear()
+    {
+        Terms.Clear();
+        EnabledLanguages.Clear();
+        EnabledLanguages.Add("English");
+        _current = "English";
+    }
+}
