@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Marchers.Engine.Storage;
+
+namespace Marchers.Engine.Tests.Storage;
+
+public sealed class StoreCrashTests
+{
+    [Fact]
+    public void KilledWriterLeavesASoundStoreWithEveryCommittedValue()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.db");
+        int lastSeen = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            int acknowledged = RunChildAndKill(path, lastSeen + 2000 + round * 337);
+
+            using KeyValueStore store = KeyValueStore.Open(path);
+            Assert.Equal("ok", store.CheckIntegrity());
+            int counter = store.GetInt("counter");
+            Assert.True(counter >= acknowledged, $"round {round}: committed {acknowledged} but store has {counter}");
+
+            // The kill may fall between the writes of one step: the text is of this step or the one before.
+            string text = store.GetString("text");
+            Assert.True(text == StoreCrashChild.TextFor(counter) || text == StoreCrashChild.TextFor(counter - 1),
+                $"round {round}: counter {counter} with text \"{text[..Math.Min(20, text.Length)]}\"");
+            float half = store.GetFloat("half");
+            Assert.True(half == counter * 0.5f || half == (counter - 1) * 0.5f, $"round {round}: half {half} for {counter}");
+            lastSeen = counter;
+        }
+    }
+
+    private static int RunChildAndKill(string storePath, int killAfter)
+    {
+        string assembly = typeof(StoreCrashChild).Assembly.Location;
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(assembly);
+        start.Environment["DOTNET_STARTUP_HOOKS"] = assembly;
+        start.Environment[StoreCrashChild.PathVariable] = storePath;
+
+        using Process child = Process.Start(start) ?? throw new InvalidOperationException("child did not start");
+        int acknowledged = 0;
+        var timeout = Stopwatch.StartNew();
+        try
+        {
+            while (acknowledged < killAfter)
+            {
+                string? line = child.StandardOutput.ReadLine();
+                if (line is null)
+                {
+                    Assert.Fail($"child ended early (exit {WaitExit(child)}): {child.StandardError.ReadToEnd()}");
+                }
+
+                acknowledged = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+                Assert.True(timeout.Elapsed < TimeSpan.FromSeconds(30), "child too slow");
+            }
+        }
+        finally
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+        }
+
+        return acknowledged;
+    }
+
+    private static int WaitExit(Process child)
+    {
+        child.WaitForExit(5000);
+        return child.HasExited ? child.ExitCode : -1;
+    }
+
+    private static string DotnetHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host))
+        {
+            return host;
+        }
+
+        string? current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+        {
+            return current;
+        }
+
+        return "dotnet";
+    }
+}
