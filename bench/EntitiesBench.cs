@@ -1,5 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Marchers.Engine.Entities;
 
 namespace Marchers.Bench;
@@ -8,10 +11,16 @@ namespace Marchers.Bench;
 /// Entity world figures: a pass over 100,000 entities with two components against the same loop over
 /// plain struct arrays, and one frame (a physics step plus the frame group) of 1,000 and 2,000 unit bodies.
 /// </summary>
-[ShortRunJob]
+[Config(typeof(ShortInProcess))]
 [MemoryDiagnoser]
 public class EntitiesBench
 {
+    /// <summary>A short run inside this process (quick figures; no separate build of the project).</summary>
+    public sealed class ShortInProcess : ManualConfig
+    {
+        public ShortInProcess() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance));
+    }
+
     private const int IterationCount = 100_000;
     private const float Dt = 1f / 60f;
 

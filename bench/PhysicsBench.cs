@@ -24,7 +24,7 @@ public class PhysicsBench
         public Rigidbody Body = null!;
         public Vector3 Target;
 
-        protected internal override void FixedUpdate()
+        protected override void FixedUpdate()
         {
             var d = Target - Transform.Position;
             d.Y = 0f;
@@ -39,7 +39,7 @@ public class PhysicsBench
     private sealed class Toucher : Component
     {
         public int Touches;
-        protected internal override void OnCollisionStay(Collision collision) => Touches++;
+        protected override void OnCollisionStay(Collision collision) => Touches++;
     }
 
     private HeadlessHost _host = null!;

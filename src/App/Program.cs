@@ -19,13 +19,14 @@ public static class Program
 
     private static void Install(Runtime runtime, bool window)
     {
-        if (window) runtime.AddModule(new TestSceneModule());
+        if (window) Marchers.Engine.Rendering.Showcase.Showcase.Register(runtime);
     }
 
     private static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(options.Width, options.Height);
         Install(host.Runtime, false);
+        if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(host.Runtime, options.InputPath); // --input playback (added by the input engineer)
         var frames = options.Frames > 0 ? options.Frames : 600;
         for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
         Application.RaiseQuitting();
@@ -49,6 +50,7 @@ public static class Program
             return 1;
         }
         Install(runtime, true);
+        if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(runtime, options.InputPath); // --input playback (added by the input engineer)
         host.Run();
         return 0;
     }

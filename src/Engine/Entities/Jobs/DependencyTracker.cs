@@ -106,6 +106,8 @@ internal sealed class DependencyTracker
             try { h.Complete(); }
             catch (Exception ex) { (errors ??= new List<Exception>()).Add(ex); }
         }
-        if (errors != null) throw errors.Count == 1 ? errors[0] : new AggregateException(errors);
+        if (errors == null) return;
+        if (errors.Count == 1) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(errors[0]).Throw();
+        throw new AggregateException(errors);
     }
 }

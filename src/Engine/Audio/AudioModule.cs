@@ -1,0 +1,46 @@
+using Marchers.Engine.Hosting;
+
+namespace Marchers.Engine.Audio;
+
+/// <summary>
+/// The audio part of the frame loop: owns the back end and the main mixer, advances voices in
+/// real time at the start of every frame and applies the master volume. Headless hosts get the
+/// null back end, windows the Raylib one (the null one when the device does not open).
+/// </summary>
+public sealed class AudioModule : IFrameModule
+{
+    private static bool _hooked;
+
+    public AudioModule(IAudioBackend backend)
+    {
+        Backend = backend;
+        Mixer = new AudioMixer("Main");
+    }
+
+    public IAudioBackend Backend { get; }
+
+    /// <summary>The game's mixer; its "Master" parameter is the master volume in dB.</summary>
+    public AudioMixer Mixer { get; }
+
+    public int Order => -50;
+
+    /// <summary>The audio module of the running runtime, or null.</summary>
+    public static AudioModule? Current => Runtime.HasCurrent ? Runtime.Current.GetModule<AudioModule>() : null;
+
+    /// <summary>Attaches the null back end to every headless host and the device to every window.</summary>
+    public static void Install()
+    {
+        if (_hooked) return;
+        _hooked = true;
+        HeadlessHost.Created += h => h.Runtime.AddModule(new AudioModule(new NullAudioBackend()));
+        WindowHost.Created += w => w.Runtime.AddModule(new AudioModule(RaylibAudioBackend.OpenOrNull()));
+    }
+
+    public void OnInput(Runtime runtime)
+    {
+        Backend.MasterGain = Mixer.Master.Gain;
+        Backend.Update(runtime.Clock.UnscaledDeltaTime);
+    }
+
+    public void OnShutdown(Runtime runtime) => Backend.Dispose();
+}

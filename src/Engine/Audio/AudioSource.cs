@@ -1,0 +1,99 @@
+namespace Marchers.Engine.Audio;
+
+/// <summary>
+/// Plays clips on an object. <see cref="Play"/> replaces whatever the source plays;
+/// <see cref="PlayOneShot"/> overlaps it. Without an audio module (no device), nothing sounds and
+/// nothing is reported as playing.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<IAudioVoice> _oneShots = new();
+    private IAudioVoice? _main;
+    private float _volume = 1f;
+    private float _pitch = 1f;
+
+    public AudioClip? Clip { get; set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = Math.Clamp(value, 0f, 1f);
+            _main?.SetVolume(EffectiveGain(_volume));
+        }
+    }
+
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = value;
+            _main?.SetPitch(value);
+        }
+    }
+
+    public bool Loop { get; set; }
+    public bool Mute { get; set; }
+
+    /// <summary>The mixer group the source plays through (null: straight to the master).</summary>
+    public AudioMixerGroup? OutputAudioMixerGroup { get; set; }
+
+    /// <summary>True while the clip of <see cref="Play"/> or any one-shot still sounds.</summary>
+    public bool IsPlaying
+    {
+        get
+        {
+            Prune();
+            return _main != null || _oneShots.Count > 0;
+        }
+    }
+
+    /// <summary>Seconds into the clip of the last <see cref="Play"/>.</summary>
+    public float Time => _main?.Time ?? 0f;
+
+    public void Play()
+    {
+        StopMain();
+        if (Clip == null || !IsActiveAndEnabled) return;
+        var audio = AudioModule.Current;
+        if (audio == null) return;
+        _main = audio.Backend.Play(Clip, EffectiveGain(_volume), _pitch, Loop);
+    }
+
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null || !IsActiveAndEnabled) return;
+        var audio = AudioModule.Current;
+        if (audio == null) return;
+        Prune();
+        _oneShots.Add(audio.Backend.Play(clip, EffectiveGain(_volume * volumeScale), _pitch, false));
+    }
+
+    /// <summary>Stops the clip and every one-shot.</summary>
+    public void Stop()
+    {
+        StopMain();
+        foreach (var v in _oneShots) v.Stop();
+        _oneShots.Clear();
+    }
+
+    private void StopMain()
+    {
+        _main?.Stop();
+        _main = null;
+    }
+
+    private void Prune()
+    {
+        if (_main is { IsPlaying: false }) _main = null;
+        _oneShots.RemoveAll(v => !v.IsPlaying);
+    }
+
+    private float EffectiveGain(float volume) => Mute ? 0f : volume * (OutputAudioMixerGroup?.Gain ?? 1f);
+
+    protected internal override void OnDisable() => Stop();
+
+    protected internal override void OnDestroy() => Stop();
+}

@@ -1,0 +1,422 @@
+using System.Numerics;
+using RL = Raylib_cs;
+
+namespace Marchers.Engine.Rendering.Backends;
+
+/// <summary>
+/// The window's renderer. Meshes, textures and fonts go to the GPU on first use. Every draw is an
+/// instanced draw of the lit shader with this frame's instance buffer (one upload per camera).
+/// The world is left-handed and so is OpenGL's clip space: the camera's projection maps its +z
+/// forward straight into depth, and since our triangles wind clockwise seen from the front the
+/// front faces are the ones GL calls back faces; the pass culls GL's front faces.
+/// </summary>
+internal sealed unsafe class RaylibRenderModule : RenderModule
+{
+    private const int GlFloat = 0x1406;
+    private const int InstanceStride = 80;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private RL.Shader _shader;
+    private bool _shaderTried;
+    private bool _shaderOk;
+    private uint _instanceVbo;
+    private int _instanceCapacity;
+    private readonly Dictionary<string, int> _locs = new(StringComparer.Ordinal);
+    private Material? _boundMaterial;
+    private uint _boundTexture;
+    private Vector4 _boundSt;
+    private bool _boundDoubleSided;
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+
+    private sealed class GpuMesh
+    {
+        public int Version = -1;
+        public uint Vao;
+        public uint[] Vbos = new uint[4];
+        public uint Ebo;
+
+        public void Release()
+        {
+            foreach (var v in Vbos) if (v != 0) RL.Rlgl.UnloadVertexBuffer(v);
+            if (Ebo != 0) RL.Rlgl.UnloadVertexBuffer(Ebo);
+            if (Vao != 0) RL.Rlgl.UnloadVertexArray(Vao);
+        }
+    }
+
+    private sealed class GpuTexture
+    {
+        public int Version = -1;
+        public uint Id;
+    }
+
+    private sealed class GpuFont
+    {
+        public RL.Font Font;
+        public bool Owned;
+    }
+
+    private bool EnsureShader()
+    {
+        if (_shaderTried) return _shaderOk;
+        _shaderTried = true;
+        _shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        _shaderOk = _shader.Id != 0 && _shader.Id != RL.Rlgl.GetShaderIdDefault();
+        if (!_shaderOk) Log.Error("the lit shader did not compile; 3D drawing is off (see the OpenGL log above)");
+        return _shaderOk;
+    }
+
+    private int Loc(string name)
+    {
+        if (!_locs.TryGetValue(name, out var l)) _locs[name] = l = RL.Raylib.GetShaderLocation(_shader, name);
+        return l;
+    }
+
+    private void SetFloat(string name, float v)
+    {
+        var l = Loc(name);
+        if (l >= 0) RL.Rlgl.SetUniform(l, &v, (int)RL.ShaderUniformDataType.Float, 1);
+    }
+
+    private void SetVec3(string name, Vector3 v)
+    {
+        var l = Loc(name);
+        if (l >= 0) RL.Rlgl.SetUniform(l, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
+    }
+
+    private void SetVec4(string name, Vector4 v)
+    {
+        var l = Loc(name);
+        if (l >= 0) RL.Rlgl.SetUniform(l, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
+
+    // Resources -------------------------------------------------------------------------------
+    private GpuMesh? Upload(Mesh m)
+    {
+        if (m.GpuData is GpuMesh g && g.Version == m.Version) return g;
+        if (m.GpuData is GpuMesh old) old.Release();
+        m.GpuData = null;
+        var n = m.VertexCount;
+        if (n == 0 || m.Triangles.Length == 0) return null;
+        if (n > ushort.MaxValue)
+        {
+            if (_warned.Add("big:" + m.Name)) Log.Error($"mesh {m.Name} has {n} vertices; at most {ushort.MaxValue} can be drawn");
+            return null;
+        }
+        var normals = m.Normals.Length == n ? m.Normals : new Vector3[n];
+        var uv = m.Uv.Length == n ? m.Uv : new Vector2[n];
+        var colors = new Vector4[n];
+        for (var i = 0; i < n; i++) colors[i] = m.Colors.Length == n ? m.Colors[i].ToVector4() : Vector4.One;
+        var idx = new ushort[m.Triangles.Length];
+        for (var i = 0; i < idx.Length; i++) idx[i] = (ushort)m.Triangles[i];
+
+        g = new GpuMesh { Version = m.Version, Vao = RL.Rlgl.LoadVertexArray() };
+        RL.Rlgl.EnableVertexArray(g.Vao);
+        fixed (Vector3* p = m.Vertices) g.Vbos[0] = RL.Rlgl.LoadVertexBuffer(p, n * 12, false);
+        RL.Rlgl.SetVertexAttribute(0, 3, GlFloat, false, 0, 0);
+        RL.Rlgl.EnableVertexAttribute(0);
+        fixed (Vector2* p = uv) g.Vbos[1] = RL.Rlgl.LoadVertexBuffer(p, n * 8, false);
+        RL.Rlgl.SetVertexAttribute(1, 2, GlFloat, false, 0, 0);
+        RL.Rlgl.EnableVertexAttribute(1);
+        fixed (Vector3* p = normals) g.Vbos[2] = RL.Rlgl.LoadVertexBuffer(p, n * 12, false);
+        RL.Rlgl.SetVertexAttribute(2, 3, GlFloat, false, 0, 0);
+        RL.Rlgl.EnableVertexAttribute(2);
+        fixed (Vector4* p = colors) g.Vbos[3] = RL.Rlgl.LoadVertexBuffer(p, n * 16, false);
+        RL.Rlgl.SetVertexAttribute(3, 4, GlFloat, false, 0, 0);
+        RL.Rlgl.EnableVertexAttribute(3);
+        fixed (ushort* p = idx) g.Ebo = RL.Rlgl.LoadVertexBufferElement(p, idx.Length * 2, false);
+        RL.Rlgl.DisableVertexArray();
+        m.GpuData = g;
+        return g;
+    }
+
+    private static uint TextureId(Texture? t)
+    {
+        if (t == null) return RL.Rlgl.GetTextureIdDefault();
+        if (t.GpuData is GpuTexture g && g.Version == t.Version) return g.Id;
+        if (t.GpuData is GpuTexture old && old.Id != 0) RL.Rlgl.UnloadTexture(old.Id);
+        // Our rows run from the top; GL's first row is the bottom one.
+        var flipped = new byte[t.Pixels.Length];
+        var row = t.Width * 4;
+        for (var y = 0; y < t.Height; y++) Buffer.BlockCopy(t.Pixels, y * row, flipped, (t.Height - 1 - y) * row, row);
+        uint id;
+        fixed (byte* p = flipped) id = RL.Rlgl.LoadTexture(p, t.Width, t.Height, RL.PixelFormat.UncompressedR8G8B8A8, 1);
+        var filter = t.Filter == TextureFilter.Point ? 0x2600 : 0x2601;
+        RL.Rlgl.TextureParameters(id, 0x2800, filter);
+        RL.Rlgl.TextureParameters(id, 0x2801, filter);
+        RL.Rlgl.TextureParameters(id, 0x2802, 0x2901);
+        RL.Rlgl.TextureParameters(id, 0x2803, 0x2901);
+        t.GpuData = new GpuTexture { Id = id, Version = t.Version };
+        return id;
+    }
+
+    private static readonly int[] FontCodepoints = BuildCodepoints();
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 384; c++) list.Add(c);
+        for (var c = 0x400; c < 0x460; c++) list.Add(c);
+        list.Add(0x20AC);
+        return list.ToArray();
+    }
+
+    private RL.Font FontOf(Font f)
+    {
+        if (f.GpuData is GpuFont g) return g.Font;
+        g = new GpuFont { Font = RL.Raylib.GetFontDefault() };
+        if (!string.IsNullOrEmpty(f.Path) && File.Exists(f.Path))
+        {
+            var loaded = RL.Raylib.LoadFontEx(f.Path, f.BaseSize, FontCodepoints, FontCodepoints.Length);
+            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0)
+            {
+                RL.Raylib.SetTextureFilter(loaded.Texture, RL.TextureFilter.Bilinear);
+                g.Font = loaded;
+                g.Owned = true;
+            }
+            else Log.Warning($"font {f.Path} could not be loaded; using the built-in font");
+        }
+        else if (_warned.Add("font:" + f.Path)) Log.Warning($"font file '{f.Path}' not found; using the built-in font");
+        f.GpuData = g;
+        return g.Font;
+    }
+
+    private void UploadInstances(FrameBuilder frame)
+    {
+        var n = frame.InstanceCount;
+        if (n == 0) return;
+        if (n > _instanceCapacity)
+        {
+            if (_instanceVbo != 0) RL.Rlgl.UnloadVertexBuffer(_instanceVbo);
+            _instanceCapacity = Math.Max(n, Math.Max(1024, _instanceCapacity * 2));
+            _instanceVbo = RL.Rlgl.LoadVertexBuffer(null, _instanceCapacity * InstanceStride, true);
+        }
+        fixed (InstanceData* p = frame.Instances) RL.Rlgl.UpdateVertexBuffer(_instanceVbo, p, n * InstanceStride, 0);
+    }
+
+    // Drawing --------------------------------------------------------------------------------
+    private protected override void DrawCamera(Camera camera, FrameBuilder frame)
+    {
+        var rect = camera.PixelRect;
+        int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableScissorTest();
+        RL.Rlgl.Scissor(x, y, w, h);
+        Clear(camera, x, y, w, h);
+        RL.Rlgl.Viewport(x, y, w, h);
+
+        if (EnsureShader() && (frame.Opaque.Count > 0 || frame.Transparent.Count > 0))
+        {
+            UploadInstances(frame);
+            RL.Rlgl.EnableShader(_shader.Id);
+            SetCameraUniforms(camera);
+            _boundMaterial = null;
+            _boundTexture = uint.MaxValue;
+            RL.Rlgl.EnableDepthTest();
+            RL.Rlgl.EnableDepthMask();
+            RL.Rlgl.EnableBackfaceCulling();
+            RL.Rlgl.SetCullFace(CullFront);
+            _boundDoubleSided = false;
+            foreach (var call in frame.Opaque) Draw(call);
+            RL.Rlgl.DisableDepthMask();
+            foreach (var call in frame.Transparent) Draw(call);
+            RL.Rlgl.EnableDepthMask();
+            RL.Rlgl.DisableVertexArray();
+            RL.Rlgl.DisableVertexBuffer();
+            RL.Rlgl.ActiveTextureSlot(0);
+            RL.Rlgl.DisableTexture();
+            RL.Rlgl.DisableShader();
+            RL.Rlgl.EnableBackfaceCulling();
+            RL.Rlgl.SetCullFace(CullBack);
+        }
+        if (frame.Texts.Count > 0) DrawTexts(camera, frame);
+
+        RL.Rlgl.DisableDepthTest();
+        RL.Rlgl.DisableScissorTest();
+        RL.Rlgl.Viewport(0, 0, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            {
+                var (r, g, b, a) = RenderSettings.SkyBottom.ToBytes();
+                RL.Rlgl.ClearColor(r, g, b, a);
+                RL.Rlgl.ClearScreenBuffers();
+                var top = ToRl(RenderSettings.SkyTop);
+                var bottom = ToRl(RenderSettings.SkyBottom);
+                RL.Raylib.DrawRectangleGradientV(x, RL.Raylib.GetRenderHeight() - y - h, w, h, top, bottom);
+                RL.Rlgl.DrawRenderBatchActive();
+                break;
+            }
+            case CameraClearFlags.SolidColor:
+            {
+                var (r, g, b, a) = camera.BackgroundColor.ToBytes();
+                RL.Rlgl.ClearColor(r, g, b, a);
+                RL.Rlgl.ClearScreenBuffers();
+                break;
+            }
+            case CameraClearFlags.Depth:
+                // The colour mask also masks clears, so this clears the depth only.
+                RL.Rlgl.ColorMask(false, false, false, false);
+                RL.Rlgl.ClearScreenBuffers();
+                RL.Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private static RL.Color ToRl(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new RL.Color(r, g, b, a);
+    }
+
+    private void SetCameraUniforms(Camera camera)
+    {
+        var vp = camera.ViewProjectionMatrix;
+        var l = Loc("uViewProj");
+        if (l >= 0) RL.Rlgl.SetUniformMatrix(l, Matrix4x4.Transpose(vp));
+        SetVec3("uCameraPos", camera.Transform.Position);
+        var light = Light.Main;
+        SetVec3("uLightDir", light != null ? light.Transform.Forward.Normalized() : -Vector3.UnitY);
+        SetVec3("uLightColor", light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero);
+        var k = RenderSettings.AmbientIntensity;
+        var sky = Rgb(RenderSettings.AmbientSkyColor) * k;
+        SetVec3("uAmbientSky", sky);
+        SetVec3("uAmbientGround", RenderSettings.AmbientMode == AmbientMode.Flat ? sky : Rgb(RenderSettings.AmbientGroundColor) * k);
+        SetVec3("uFogColor", Rgb(RenderSettings.FogColor));
+        SetVec4("uFog", new Vector4(RenderSettings.Fog ? 1 : 0, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
+        SetFloat("uFogExp", RenderSettings.FogMode == FogMode.Exponential ? 1 : 0);
+        SetVec4("_ShadowColor", ShaderGlobals.GetGlobalColor(ShaderGlobals.ShadowColor).ToVector4());
+        var sampler = Loc("uTexture");
+        if (sampler >= 0)
+        {
+            var zero = 0;
+            RL.Rlgl.SetUniform(sampler, &zero, (int)RL.ShaderUniformDataType.Int, 1);
+        }
+    }
+
+    private void Draw(in DrawCall call)
+    {
+        var g = Upload(call.Mesh);
+        if (g == null || call.Count <= 0) return;
+        var mat = call.Material;
+        if (!ReferenceEquals(mat, _boundMaterial))
+        {
+            _boundMaterial = mat;
+            SetVec4("_Color", mat.Color.ToVector4());
+            SetFloat("_BlinkFX", mat.GetFloat(Material.BlinkProperty));
+            SetFloat("_Opacity", mat.GetFloat(Material.OpacityProperty));
+            SetFloat("_MatcapMult", mat.GetFloat(Material.MatcapProperty));
+            SetFloat("_ContourLight_Intensity", mat.GetFloat(Material.ContourLightProperty));
+            var channel = (int)mat.GetFloat(Material.GlobalBlinkProperty);
+            SetFloat("uGlobalBlink", channel switch
+            {
+                1 => ShaderGlobals.GetGlobalFloat(ShaderGlobals.BlinkFX),
+                2 => ShaderGlobals.GetGlobalFloat(ShaderGlobals.Blink2FX),
+                _ => 0f,
+            });
+            SetFloat("uUnlit", mat.Unlit ? 1 : 0);
+            if (mat.DoubleSided != _boundDoubleSided)
+            {
+                _boundDoubleSided = mat.DoubleSided;
+                if (mat.DoubleSided) RL.Rlgl.DisableBackfaceCulling();
+                else RL.Rlgl.EnableBackfaceCulling();
+            }
+            _boundSt = new Vector4(float.NaN);
+        }
+        var st = call.UvRect ?? new Vector4(mat.MainTextureScale, mat.MainTextureOffset.X, mat.MainTextureOffset.Y);
+        if (st != _boundSt)
+        {
+            _boundSt = st;
+            SetVec4("uTexST", st);
+        }
+        var tex = TextureId(mat.MainTexture);
+        if (tex != _boundTexture)
+        {
+            _boundTexture = tex;
+            RL.Rlgl.ActiveTextureSlot(0);
+            RL.Rlgl.EnableTexture(tex);
+        }
+        RL.Rlgl.EnableVertexArray(g.Vao);
+        RL.Rlgl.EnableVertexBuffer(_instanceVbo);
+        var baseOffset = call.Start * InstanceStride;
+        for (uint k = 0; k < 4; k++)
+        {
+            RL.Rlgl.SetVertexAttribute(4 + k, 4, GlFloat, false, InstanceStride, baseOffset + (int)k * 16);
+            RL.Rlgl.EnableVertexAttribute(4 + k);
+            RL.Rlgl.SetVertexAttributeDivisor(4 + k, 1);
+        }
+        RL.Rlgl.SetVertexAttribute(8, 4, GlFloat, false, InstanceStride, baseOffset + 64);
+        RL.Rlgl.EnableVertexAttribute(8);
+        RL.Rlgl.SetVertexAttributeDivisor(8, 1);
+        var sub = call.Mesh.GetSubMesh(call.SubMesh);
+        RL.Rlgl.DrawVertexArrayElementsInstanced(sub.IndexStart, sub.IndexCount, null, call.Count);
+    }
+
+    private void DrawTexts(Camera camera, FrameBuilder frame)
+    {
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PushMatrix();
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.DisableDepthMask();
+        RL.Rlgl.DisableBackfaceCulling();
+        foreach (var t in frame.Texts) DrawText(t);
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        RL.Rlgl.PopMatrix();
+        RL.Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        RL.Rlgl.LoadIdentity();
+    }
+
+    private void DrawText(in TextDraw d)
+    {
+        var tm = d.Text;
+        var font = tm.Font ?? Font.Default;
+        var rlFont = FontOf(font);
+        float size = font.BaseSize;
+        var spacing = size * 0.02f;
+        var lines = tm.Text.Split('\n');
+        var lineStep = size * tm.LineSpacing;
+        var total = lineStep * (lines.Length - 1) + size;
+        var s = d.LineHeight / size;
+        var forward = Vector3.Cross(d.Right, d.Up);
+        // Text space runs x right and y down in pixels; the model maps it onto the label's plane.
+        var model = new Matrix4x4(
+            d.Right.X * s, d.Right.Y * s, d.Right.Z * s, 0,
+            -d.Up.X * s, -d.Up.Y * s, -d.Up.Z * s, 0,
+            forward.X * s, forward.Y * s, forward.Z * s, 0,
+            d.Origin.X, d.Origin.Y, d.Origin.Z, 1);
+        var align = tm.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
+        var color = ToRl(tm.Color);
+        RL.Rlgl.PushMatrix();
+        RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(model));
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var width = RL.Raylib.MeasureTextEx(rlFont, lines[i], size, spacing).X;
+            RL.Raylib.DrawTextEx(rlFont, lines[i], new Vector2(-width * align, -total * 0.5f + i * lineStep), size, spacing, color);
+        }
+        RL.Rlgl.PopMatrix();
+    }
+
+    public override void OnShutdown(Runtime runtime)
+    {
+        if (_shaderOk) RL.Raylib.UnloadShader(_shader);
+        if (_instanceVbo != 0) RL.Rlgl.UnloadVertexBuffer(_instanceVbo);
+        _shaderOk = false;
+        _instanceVbo = 0;
+    }
+}

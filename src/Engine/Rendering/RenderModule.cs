@@ -1,0 +1,60 @@
+using System.Diagnostics;
+
+namespace Marchers.Engine.Rendering;
+
+/// <summary>
+/// The rendering phase of the frame (Order 0): every enabled camera in ascending depth draws
+/// the layers of its culling mask. Interface canvases draw after it (their module has a higher
+/// order). Back ends override <see cref="DrawCamera"/>; the null one draws nothing but counts.
+/// </summary>
+public abstract class RenderModule : IFrameModule
+{
+    private readonly FrameBuilder _builder = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<double> _renderMs = new();
+
+    public int Order => 0;
+
+    /// <summary>Milliseconds each frame's rendering took on the CPU (kept when <see cref="KeepTimings"/>).</summary>
+    public IReadOnlyList<double> RenderTimesMs => _renderMs;
+    public bool KeepTimings { get; set; }
+
+    public void OnRender(Runtime runtime)
+    {
+        var sw = KeepTimings ? Stopwatch.StartNew() : null;
+        var world = RenderWorld.Current;
+        world.BeginQueue(runtime.Clock.FrameCount);
+        _cameras.Clear();
+        _cameras.AddRange(world.Cameras);
+        _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        BeginFrame();
+        int calls = 0, instances = 0, triangles = 0, texts = 0;
+        foreach (var cam in _cameras)
+        {
+            if (!cam.IsActiveAndEnabled) continue;
+            _builder.Build(world, cam, Graphics.InstancingEnabled);
+            calls += _builder.Opaque.Count + _builder.Transparent.Count;
+            instances += _builder.InstanceCount;
+            triangles += _builder.Triangles;
+            texts += _builder.Texts.Count;
+            try
+            {
+                DrawCamera(cam, _builder);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"drawing camera {cam.Name}");
+            }
+        }
+        EndFrame();
+        _builder.Trim();
+        Graphics.Stats = new RenderStats(_cameras.Count, calls, instances, triangles, texts);
+        if (sw != null) _renderMs.Add(sw.Elapsed.TotalMilliseconds);
+    }
+
+    private protected virtual void BeginFrame() { }
+    private protected abstract void DrawCamera(Camera camera, FrameBuilder frame);
+    private protected virtual void EndFrame() { }
+
+    public virtual void OnShutdown(Runtime runtime) { }
+}

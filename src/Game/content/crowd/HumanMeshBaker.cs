@@ -1,0 +1,78 @@
+using System.Numerics;
+using Marchers.Engine;
+using Marchers.Engine.Rendering;
+
+namespace Volkaro;
+
+/// <summary>
+/// Bakes the clips of a skin into mesh sequences at start-up: every frame is one low-poly human
+/// (head, body, arms, legs) in one pose, painted in grey shades that the skin colour tints.
+/// </summary>
+public static class HumanMeshBaker
+{
+    /// <summary>Proportions of a skin: a skin may be stockier, taller or carry a hat or a helmet.</summary>
+    public sealed record SkinShape(string Name, float Width = 1f, float Height = 1f, bool Hat = false, bool Helmet = false);
+
+    private static Mesh? _unitBox;
+    private static Mesh? _unitBall;
+
+    private static Mesh UnitBox => _unitBox ??= new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("UnitBox");
+    private static Mesh UnitBall => _unitBall ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 8, 6).Build("UnitBall");
+
+    public static AssetMeshAnimation Bake(SkinShape shape)
+    {
+        var asset = new AssetMeshAnimation
+        {
+            Name = shape.Name,
+            meshsIdle = new[] { Clip(shape, HumanClip.Idle, 1f) },
+            meshsRun = new[] { Clip(shape, HumanClip.Run, 1f), Clip(shape, HumanClip.Run, 0.85f) },
+            meshsAttack = new[] { Clip(shape, HumanClip.Attack, 1f) },
+            meshsDance = new[] { Clip(shape, HumanClip.Dance, 1f), Clip(shape, HumanClip.Dance, 0.7f) },
+            meshsFall = new[] { Clip(shape, HumanClip.Fall, 1f) },
+        };
+        asset.Validate();
+        return asset;
+    }
+
+    private static MeshAnimationArray Clip(SkinShape shape, HumanClip clip, float amplitude)
+    {
+        var n = HumanFigure.FrameCount(clip);
+        var frames = new Mesh[n];
+        for (var i = 0; i < n; i++) frames[i] = Frame(shape, clip, (float)i / n, amplitude, $"{shape.Name}_{clip}_{amplitude:0.00}_{i}");
+        return new MeshAnimationArray(frames);
+    }
+
+    public static Mesh Frame(SkinShape shape, HumanClip clip, float phase, float amplitude, string name)
+    {
+        var b = new MeshBuilder();
+        var scale = Matrix4x4.CreateScale(shape.Width, shape.Height, shape.Width);
+        foreach (var part in HumanFigure.Pose(clip, phase, amplitude))
+        {
+            var m = part.Transform * scale;
+            var shade = new Color(part.Shade, part.Shade, part.Shade, 1f);
+            switch (part.Kind)
+            {
+                case HumanPartKind.Box:
+                    b.AddMesh(UnitBox, m, shade);
+                    break;
+                case HumanPartKind.Ball:
+                    b.AddMesh(UnitBall, m, shade);
+                    if (shape.Hat || shape.Helmet)
+                    {
+                        var top = Vector3.Transform(new Vector3(0f, 0.45f, 0f), m);
+                        var dark = new Color(0.3f, 0.3f, 0.3f, 1f);
+                        if (shape.Hat) b.AddCone(top + new Vector3(0f, 0.06f, 0f), 0.11f * shape.Width, 0.14f, dark, null, 8);
+                        else b.AddEllipsoid(top - new Vector3(0f, 0.03f, 0f), new Vector3(0.24f, 0.1f, 0.24f) * shape.Width, dark, null, 8, 4);
+                    }
+                    break;
+                case HumanPartKind.Limb:
+                    var a = Vector3.Transform(new Vector3(0f, 0.5f, 0f), m);
+                    var e = Vector3.Transform(new Vector3(0f, -0.5f, 0f), m);
+                    var r = Vector3.TransformNormal(Vector3.UnitX, m).Length() * 0.5f;
+                    b.AddLimb(a, e, r, shade, 6, 2);
+                    break;
+            }
+        }
+        return b.Build(name);
+    }
+}

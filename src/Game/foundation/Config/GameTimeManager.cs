@@ -1,0 +1,81 @@
+using System.Collections;
+using Marchers.Engine;
+using MyUtilites;
+
+namespace Volkaro;
+
+/// <summary>
+/// Moves the engine's time scale smoothly to a target over a set duration in real time and
+/// posts "CHANGE_TIMESCALE"; calls made while a change runs are ignored.
+/// </summary>
+public sealed class GameTimeManager : Component
+{
+    private static GameTimeManager? _instance;
+    private static Runtime? _instanceRuntime;
+
+    public float _timeSmoothToStop = 0.5f;
+    public float _timeSmoothFromStop = 0.3f;
+    private Routine? _corSmooth;
+    private bool _running;
+
+    public static GameTimeManager Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+
+    /// <summary>True while a change runs.</summary>
+    public bool IsChanging => _running;
+
+    protected override void Awake()
+    {
+        if (Singleton.IsLive(_instance, _instanceRuntime))
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+        _instance = this;
+        _instanceRuntime = Runtime.Current;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+            _instanceRuntime = null;
+        }
+    }
+
+    public void ShootChangeTime(float fromTime, float toTime, Action? callback = null)
+    {
+        if (_running) return;
+        _running = true;
+        _corSmooth = StartRoutine(Change(fromTime, toTime, callback));
+        EventManager.EmitEvent(GameEventType.CHANGE_TIMESCALE, toTime);
+    }
+
+    private IEnumerator Change(float from, float to, Action? callback)
+    {
+        var elapsed = 0f;
+        var duration = to < from ? _timeSmoothToStop : _timeSmoothFromStop;
+        if (duration == 0f) duration = 0.001f;
+        while (true)
+        {
+            if (Time.TimeScale == to)
+            {
+                _running = false;
+                _corSmooth = null;
+                callback?.Invoke();
+                yield break;
+            }
+            Time.TimeScale = MathF.Max(0f, from + (to - from) * MathF.Min(elapsed / duration, 1f));
+            elapsed += Time.UnscaledDeltaTime;
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        // A change stops with its object; the next call may start a new one.
+        _running = false;
+        _corSmooth = null;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Modules.UI;
+
+/// <summary>The data a panel is opened with.</summary>
+public interface IDataProvider
+{
+    T GetData<T>();
+}

@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Marchers.Engine;
+using Marchers.Engine.Input;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+
+/// <summary>
+/// Steers the player crowd: runs its root forward along +z and shifts it sideways by the horizontal drag of
+/// the first finger, within the track's range. It moves only the root; the humans follow by their own physics.
+/// </summary>
+public class Controller : Component
+{
+    public const float DELAY_RUN_AFTER_FIGHT = 0.17f;
+    public const float DELAY_DANCE_AFTER_KILL_BOSS = 2.0f;
+    public const float CLAMP_DELTA_X = SteeringMath.CLAMP_DELTA_X;
+
+    /// <summary>While true the drag does not move the crowd sideways (the finales set it).</summary>
+    public static bool BlockingMoveSite;
+
+    public Crowd? _crowd;
+    public Curve _coeffSenseFromCountHumans = Curve.Constant(1f);
+    public Vector3 _clampBounds = new(3.2f, 0f, 0f);
+
+    private float _senceX;
+    private float _speedZ;
+    private bool _inCoridor;
+    private readonly List<Action> _updater = new();
+    private Vector3 _lastMousePos;
+
+    private readonly Action _moveForward;
+    private readonly Action _handlerMouse;
+    private readonly Action _centralize;
+    private readonly Action<object?> _onTapToPlay;
+    private readonly Action<object?> _stopCrowd;
+    private readonly Action<object?> _onDestroyAllEnemy;
+    private readonly Action<object?> _corridorEnter;
+    private readonly Action<object?> _corridorExit;
+    private readonly Action<object?> _onUpdateVariables;
+    private readonly Action<object?> _onWin;
+    private readonly Action<object?> _onKillBoss;
+    private readonly Action<object?> _selfDisable;
+
+    public Controller()
+    {
+        _moveForward = MoveForward;
+        _handlerMouse = HandlerMouse;
+        _centralize = CentralizeCrowdUpdater;
+        _onTapToPlay = _ => OnTapToPlay();
+        _stopCrowd = _ => StopCrowd();
+        _onDestroyAllEnemy = _ => OnDestroyAllEnemyInCrowd();
+        _corridorEnter = _ => CorridorCentralizeCrowd();
+        _corridorExit = _ => CorridorExit();
+        _onUpdateVariables = _ => OnUpdateVariables();
+        _onWin = _ => OnWin();
+        _onKillBoss = _ => OnKillBoss();
+        _selfDisable = _ => SelfDisabel();
+    }
+
+    public float SpeedZ
+    {
+        get => _speedZ;
+        set => _speedZ = value;
+    }
+
+    public float SenceX => _senceX;
+    public bool InCoridor => _inCoridor;
+    public int StepCount => _updater.Count;
+    public bool IsRunning => _updater.Contains(_moveForward);
+    public bool CanSteer => _updater.Contains(_handlerMouse);
+
+    protected override void Awake()
+    {
+        BlockingMoveSite = false;
+        _crowd ??= GetComponent<Crowd>();
+        OnUpdateVariables();
+        if (_crowd != null) _crowd.EndAddHumansCallback += CheckSoundAfterAddHumans;
+    }
+
+    protected override void OnEnable()
+    {
+        EventManager.StartListening(GameEventType.TAP_TO_PLAY, _onTapToPlay);
+        EventManager.StartListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, _stopCrowd);
+        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, _onDestroyAllEnemy);
+        EventManager.StartListening(GameEventType.ENTER_TIGHT_CORRIDOR, _corridorEnter);
+        EventManager.StartListening(GameEventType.LEAVE_TIGHT_CORRIDOR, _corridorExit);
+        EventManager.StartListening(GameEventType.UPDATE_CONSTANTS, _onUpdateVariables);
+        EventManager.StartListening(GameEventType.WIN, _onWin);
+        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _onKillBoss);
+        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, _selfDisable);
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.StopListening(GameEventType.TAP_TO_PLAY, _onTapToPlay);
+        EventManager.StopListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, _stopCrowd);
+        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, _onDestroyAllEnemy);
+        EventManager.StopListening(GameEventType.ENTER_TIGHT_CORRIDOR, _corridorEnter);
+        EventManager.StopListening(GameEventType.LEAVE_TIGHT_CORRIDOR, _corridorExit);
+        EventManager.StopListening(GameEventType.UPDATE_CONSTANTS, _onUpdateVariables);
+        EventManager.StopListening(GameEventType.WIN, _onWin);
+        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _onKillBoss);
+        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, _selfDisable);
+    }
+
+    private void CheckSoundAfterAddHumans()
+    {
+        if (_updater.Count > 0) _crowd?.SoundRunPlay();
+    }
+
+    private void RecordTouch()
+    {
+        if (Input.TouchCount > 0)
+        {
+            var t = Input.GetTouch(0);
+            _lastMousePos = new Vector3(t.Position.X, t.Position.Y, 0f);
+        }
+    }
+
+    private void OnTapToPlay()
+    {
+        EventManager.EmitEvent(GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP, Transform);
+        RecordTouch();
+        _crowd?.Run();
+        _crowd?.SoundRunPlay();
+        _updater.Add(_moveForward);
+        _updater.Add(_handlerMouse);
+    }
+
+    private void StopCrowd()
+    {
+        _crowd?.Idle();
+        _crowd?.SoundRunStop();
+        RemoveStep(_moveForward);
+        RemoveStep(_handlerMouse);
+    }
+
+    private void OnDestroyAllEnemyInCrowd()
+    {
+        RecordTouch();
+        StartRoutine(RunAfterFight());
+    }
+
+    private IEnumerator RunAfterFight()
+    {
+        yield return Wait.Seconds(DELAY_RUN_AFTER_FIGHT);
+        if (_crowd == null) yield break;
+        _crowd.Run();
+        _crowd.SoundRunPlay();
+        _updater.Add(_moveForward);
+        _updater.Add(_handlerMouse);
+        _crowd.AllEnemyInCrowdDestroy();
+    }
+
+    private void CorridorCentralizeCrowd()
+    {
+        if (_inCoridor) return;
+        RemoveStep(_handlerMouse);
+        _updater.Add(_centralize);
+        _inCoridor = true;
+    }
+
+    private void CorridorExit()
+    {
+        if (!_inCoridor) return;
+        _updater.Add(_handlerMouse);
+        RemoveStep(_centralize);
+        _inCoridor = false;
+    }
+
+    private void OnUpdateVariables()
+    {
+        _senceX = Saves.MouseSenceX.Value;
+        _speedZ = Saves.MoveSpeedZ.Value;
+    }
+
+    private void OnWin()
+    {
+        _updater.Clear();
+        _crowd?.Idle();
+        _crowd?.SoundRunStop();
+    }
+
+    private void OnKillBoss()
+    {
+        _updater.Clear();
+        StartRoutine(DanceAfterBoss());
+    }
+
+    private IEnumerator DanceAfterBoss()
+    {
+        yield return Wait.Seconds(DELAY_DANCE_AFTER_KILL_BOSS);
+        _crowd?.BreakTargetMove();
+        _crowd?.Dance();
+    }
+
+    private void SelfDisabel() => RemoveStep(_handlerMouse);
+
+    /// <summary>Takes out the last occurrence of a step.</summary>
+    private void RemoveStep(Action step)
+    {
+        var i = _updater.LastIndexOf(step);
+        if (i >= 0) _updater.RemoveAt(i);
+    }
+
+    protected override void Update()
+    {
+        if (Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began) RecordTouch();
+        for (var i = 0; i < _updater.Count; i++) _updater[i]();
+    }
+
+    private void MoveForward()
+    {
+        Transform.Position += Vector3.UnitZ * _speedZ * Time.DeltaTime;
+    }
+
+    private void HandlerMouse()
+    {
+        if (Input.TouchCount == 0 || BlockingMoveSite) return;
+        var touch = Input.GetTouch(0);
+        var dt = Time.DeltaTime;
+        var d = SteeringMath.ClampDelta(touch.Position.X - _lastMousePos.X, dt);
+        var k = _crowd != null ? _coeffSenseFromCountHumans.Evaluate(_crowd.CountHuman) : 1f;
+        var blocked = false;
+        if (d < 0f && BoundsControllerChecker.left.IsAlive() && BoundsControllerChecker.left!.Transform.Position.X <= -_clampBounds.X) blocked = true;
+        else if (d > 0f && BoundsControllerChecker.right.IsAlive() && BoundsControllerChecker.right!.Transform.Position.X >= _clampBounds.X) blocked = true;
+        if (!blocked)
+        {
+            var p = Transform.Position;
+            p.X = Math.Clamp(p.X + d * _senceX * k * dt, -_clampBounds.X, _clampBounds.X);
+            Transform.Position = p;
+        }
+        _lastMousePos = new Vector3(touch.Position.X, touch.Position.Y, 0f);
+    }
+
+    private void CentralizeCrowdUpdater()
+    {
+        if (_crowd == null || _crowd.CountHuman == 0) return;
+        var c = Vector3.Zero;
+        var n = 0;
+        foreach (var h in _crowd.GetForwardHuman(5))
+        {
+            c += h.Transform.Position;
+            n++;
+        }
+        if (n == 0) return;
+        var target = c / n + new Vector3(0f, 0f, -2f);
+        Transform.Position = MathUtil.MoveTowards(Transform.Position, target, 4f * Time.DeltaTime);
+    }
+}

@@ -1,0 +1,294 @@
+using System.Collections;
+using Marchers.Engine;
+using Marchers.Engine.Input;
+using Modules.Saves;
+using MyUtilites;
+
+namespace Volkaro;
+
+/// <summary>
+/// The runner's level flow: loads the level template of the saved level type, holds the run state the
+/// runner shares, and turns the start tap, a win, the loss of the crowd and the next/restart taps into
+/// level counts, the next level type and the result panels. One long-lived instance.
+/// </summary>
+[WakeOrder(-1)]
+public class GameManager : Component
+{
+    public const float DELAY_WIN = 3.0f;
+    public const float DELAY_LOSE = 2.0f;
+
+    private static GameManager? _instance;
+
+    public static GameManager? Instance => _instance.IsAlive() ? _instance : null;
+
+    private static ICrowd? _crowdPlayer;
+
+    /// <summary>The current player crowd; null once its object is gone.</summary>
+    public static ICrowd? CrowdPlayer
+    {
+        get => _crowdPlayer != null && _crowdPlayer.GameObject.IsAlive() ? _crowdPlayer : null;
+        set => _crowdPlayer = value;
+    }
+
+    public static bool AllPlayerDestroyToWin;
+    public static int CashCouins;
+    public static TypeWin WinType;
+
+    public static ILevel? LevelActive => Instance?._levelActive;
+    public static GameObject? DirectionLight => Instance?._directionLight;
+
+    public bool _generateLevelOnStart = true;
+    public GameObject? _topGradient;
+    public GameObject? _directionLight;
+    private ILevel? _levelActive;
+    private string _loseType = GameEventType.LOSE;
+    private bool _listening;
+
+    public Component? GameCameraMain;
+    public Component? CamManager;
+
+    public GameObject? TopGradient
+    {
+        get => _topGradient;
+        set => _topGradient = value;
+    }
+
+    // Level-type choice -------------------------------------------------------------------------
+
+    /// <summary>Remainder of truncating division; by 0 the dividend itself, by -1 zero.</summary>
+    public static int Mod(int a, int b)
+    {
+        if (b == 0) return a;
+        if (b == -1) return 0;
+        return a % b;
+    }
+
+    public static TypeLevel ChooseTypeLevel(int l, int gunTest, int from, int perEach, int bossEach, int stairsChest)
+    {
+        if (gunTest == 1 && l >= from && Mod(l - from + 1, perEach) == 0) return TypeLevel.CANON;
+        if (l + 1 == from) return TypeLevel.CANON;
+        if (IsBossSlot(l, bossEach)) return TypeLevel.BOSS;
+        return stairsChest == 1 ? TypeLevel.STAIR_IMPROVEMENT : TypeLevel.STAIR;
+    }
+
+    private static bool IsBossSlot(int n, int bossEach) => bossEach > 0 && bossEach == Mod(n, bossEach) + 1;
+
+    public static TypeLevel SelectTypeLevel => ChooseTypeLevel(
+        Saves.LevelCompleteSum.Value, Saves.ABTestGunLevel.Value, Saves.ABTestGunLevelFromNumberLevel.Value,
+        Saves.ABTestGunLevelPerEachLevel.Value, GameConfig.BossEachLevel, Saves.ABTestStairsChest.Value);
+
+    public static bool TheoreticalBosslevel => IsBossSlot(Saves.LevelCompleteSum.Value, GameConfig.BossEachLevel);
+
+    public bool LevelIsBoss(int n) => IsBossSlot(n, GameConfig.BossEachLevel);
+
+    // Lifecycle -------------------------------------------------------------------------------------
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this)
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+        _instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
+
+        var l = Saves.LevelCompleteSum.Value;
+        if (l < 6)
+        {
+            var d = GameConfig.GiftProgressStartDelta;
+            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d)));
+        }
+        else
+        {
+            var d = GameConfig.GiftProgressDelta;
+            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d)));
+        }
+
+        if (string.IsNullOrEmpty(Saves.SelectedStoreItem.Value)) Saves.SelectedStoreItem.Value = GameConfig.DefaultCharacter.Id;
+        if (string.IsNullOrEmpty(Saves.SelectedStoreItemColor.Value)) Saves.SelectedStoreItemColor.Value = GameConfig.DefaultMaterial.Id;
+        if (Saves.DiamondSquade.Value > 0) Saves.DiamondSquade.Value = 0;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (Instance != this || _listening) return;
+        _listening = true;
+        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel);
+        EventManager.StartListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
+        EventManager.StartListening(GameEventType.WIN, OnWin);
+        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy);
+        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, OnStartBossFight);
+        EventManager.StartListening(GameEventType.LOSE, OnLose);
+        EventManager.StartListening(GameEventType.LOSE_BOSS, OnLoseBoss);
+        EventManager.StartListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
+        EventManager.StartListening(GameEventType.TAP_TO_RESTART, OnTapToRestart);
+        EventManager.StartListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
+        EventManager.StartListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
+        EventManager.StartListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_listening) return;
+        _listening = false;
+        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel);
+        EventManager.StopListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
+        EventManager.StopListening(GameEventType.WIN, OnWin);
+        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy);
+        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, OnStartBossFight);
+        EventManager.StopListening(GameEventType.LOSE, OnLose);
+        EventManager.StopListening(GameEventType.LOSE_BOSS, OnLoseBoss);
+        EventManager.StopListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
+        EventManager.StopListening(GameEventType.TAP_TO_RESTART, OnTapToRestart);
+        EventManager.StopListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
+        EventManager.StopListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
+        EventManager.StopListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+    }
+
+    protected override void Start()
+    {
+        if (_generateLevelOnStart) LoadLevel();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.A)) RunnerPanels.Open(TypePanelID.PRISE);
+        else if (Input.GetKeyDown(KeyCode.F)) Volkaro.Sound.SoundSystem.Instance?.SounOFF();
+        else if (Input.GetKeyDown(KeyCode.N)) Volkaro.Sound.SoundSystem.Instance?.SoundON();
+    }
+
+    // Operations ------------------------------------------------------------------------------------
+
+    public void LoadLevel()
+    {
+        if (_levelActive != null && _levelActive.GameObject.IsAlive()) Destroy(_levelActive.GameObject);
+        var template = GameConfig.Instance.GetLevel(Saves.CurrentLevelType.Value);
+        if (template == null) Log.Error($"GameConfig has no level template for {(TypeLevel)Saves.CurrentLevelType.Value}");
+        else template.Instantiate();
+        CheckRateUS();
+    }
+
+    private void CheckRateUS()
+    {
+        var at = Saves.ABTestRateUsLevel.Value;
+        if (at > 0 && Saves.LevelCompleteSum.Value >= at && Saves.DidRateUs.Value == 0)
+        {
+            RunnerPanels.Open(TypePanelID.RATEUS);
+            Saves.DidRateUs.Value = 1;
+        }
+    }
+
+    public static void InitCrowdPlayerIdle(ICrowd crowd)
+    {
+        CrowdPlayer = crowd;
+        crowd.AddHuman(Saves.LevelUpgradeHumans.Value - 1);
+        crowd.Idle();
+    }
+
+    public static void InitCrowdPlayer(ICrowd crowd)
+    {
+        CrowdPlayer = crowd;
+        crowd.AddHumanBatch(Saves.LevelUpgradeHumans.Value - 1);
+    }
+
+    public void SetEnableLevel(bool state)
+    {
+        if (_levelActive != null && _levelActive.GameObject.IsAlive()) _levelActive.GameObject.SetActive(state);
+    }
+
+    public void DebugNextLevel()
+    {
+        Saves.LevelCompleteSum.Add(1);
+        Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
+        LoadLevel();
+    }
+
+    // Event handlers ----------------------------------------------------------------------------
+
+    private void OnDidLoadLevel(object? arg)
+    {
+        AllPlayerDestroyToWin = false;
+        CashCouins = 0;
+        if (_levelActive != null && !ReferenceEquals(_levelActive, arg) && _levelActive.GameObject.IsAlive())
+            Destroy(_levelActive.GameObject);
+        _levelActive = arg as ILevel;
+        _loseType = GameEventType.LOSE;
+    }
+
+    private void OnTapToPlay(object? _)
+    {
+        Saves.LevelCountTapToPlay.Add(1);
+        RunnerPanels.Open(TypePanelID.GAMEPLAY);
+    }
+
+    private void OnWin(object? _)
+    {
+        Log.Info("Win");
+        var wasBossSlot = TheoreticalBosslevel;
+        Saves.LevelCompleteSum.Add(1);
+        var l = Saves.LevelCompleteSum.Value;
+        if (Saves.BuildTutorial.Value == 3) Saves.BuildTutorial.Value = 4;
+        Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
+
+        if (Mod(l + 4, 6) == 0 && l >= GameConfig.MinLevelShowPrizePanel)
+        {
+            RunnerPanels.Open(TypePanelID.PRISE);
+            return;
+        }
+        if ((WinType == TypeWin.BOSS && l > 4) || (WinType == TypeWin.GUN && wasBossSlot))
+        {
+            Saves.SoftCurrency.Add(CashCouins);
+            CashCouins = 0;
+            RunnerPanels.Open(TypePanelID.WIN_BOSS, true);
+            return;
+        }
+        RunnerPanels.Open(TypePanelID.WIN, true);
+    }
+
+    private void OnPlayerDestroy(object? _) => StartRoutine(AfterCrowdLost(AllPlayerDestroyToWin));
+
+    private IEnumerator AfterCrowdLost(bool win)
+    {
+        if (win)
+        {
+            yield return Wait.Seconds(DELAY_WIN);
+            EventManager.EmitEvent(GameEventType.WIN);
+        }
+        else
+        {
+            yield return Wait.Seconds(DELAY_LOSE);
+            EventManager.EmitEvent(_loseType);
+        }
+    }
+
+    private void OnStartBossFight(object? _) => _loseType = GameEventType.LOSE_BOSS;
+
+    private void OnLose(object? _) => RunnerPanels.Open(TypePanelID.LOSE);
+
+    private void OnLoseBoss(object? _)
+    {
+        Saves.SoftCurrency.Add(CashCouins);
+        RunnerPanels.Open(TypePanelID.LOSEBOSS);
+    }
+
+    private void OnTapToNext(object? arg)
+    {
+        if (arg is BoostOfferInfo { CanShowBoost: true } info)
+            RunnerPanels.Open(TypePanelID.BOOST_OFFER, info.IsBossBoost);
+        else RunnerPanels.Open(TypePanelID.START);
+        LoadLevel();
+    }
+
+    private void OnTapToRestart(object? arg) => OnTapToNext(arg);
+
+    private void OnRegenerateLevel(object? _) => LoadLevel();
+
+    private void OnShowPrizePanle(object? _) => RunnerPanels.Open(TypePanelID.PRISE);
+}

@@ -1,0 +1,6 @@
+namespace Volkaro;
+
+/// <summary>A human of the player's crowd.</summary>
+public class HumanPlayer : Human
+{
+}

@@ -1,0 +1,35 @@
+using Marchers.Engine;
+using Marchers.Engine.Rendering;
+using Modules.Saves;
+
+namespace Volkaro;
+
+/// <summary>Gives a human's renderer the material of the selected colour item, when the configuration knows it.</summary>
+public class HumanSkinColor : Component
+{
+    private static readonly Dictionary<string, Material> _hashSet = new();
+
+    /// <summary>Looks up the material of a colour item id (the configuration's colour items); set by the content.</summary>
+    public static Func<string, Material?>? GetSelectedSkinMaterial;
+
+    public MeshRenderer? _render;
+
+    protected override void Awake() => CheckSkinColor();
+
+    public void CheckSkinColor()
+    {
+        if (_render == null) return;
+        var id = Saves.SelectedStoreItemColor.Value;
+        if (_hashSet.TryGetValue(id, out var cached))
+        {
+            _render.SharedMaterial = cached;
+            return;
+        }
+        var m = GetSelectedSkinMaterial?.Invoke(id);
+        if (m == null) return;
+        _render.SharedMaterial = m;
+        _hashSet[id] = m;
+    }
+
+    internal static void ClearCache() => _hashSet.Clear();
+}

@@ -1,0 +1,7 @@
+namespace Volkaro;
+
+/// <summary>A member that knows its owning crowd.</summary>
+public interface IChildCrowd
+{
+    Crowd? Crowd { get; }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Marchers.Engine;
+using Marchers.Engine.Rendering;
+using MyUtilites;
+
+namespace Volkaro;
+
+/// <summary>A number label: a prefix followed by the value of the nearest label source above it.</summary>
+public class LabelText : Component
+{
+    public TextMesh? _text;
+
+    private ICanLabelText<int>? _iCanLableText;
+    private string _startText = string.Empty;
+    private readonly Action<int> _update;
+    private readonly Action<object?> _onStartBossFight;
+
+    public LabelText()
+    {
+        _update = UpdateText;
+        _onStartBossFight = _ => HideFirstChild();
+    }
+
+    public string Text => _text?.Text ?? string.Empty;
+
+    protected override void Awake()
+    {
+        _text ??= GetComponent<TextMesh>() ?? GetComponentInChildren<TextMesh>(true);
+        _startText = _text?.Text ?? string.Empty;
+        _iCanLableText = GetComponentInParent<ICanLabelText<int>>(true);
+        if (_iCanLableText != null) _iCanLableText.OnChangeCountHumans += _update;
+    }
+
+    protected override void OnEnable() => EventManager.StartListening(GameEventType.START_BOSS_FIGHT, _onStartBossFight);
+
+    protected override void OnDisable() => EventManager.StopListening(GameEventType.START_BOSS_FIGHT, _onStartBossFight);
+
+    protected override void OnDestroy()
+    {
+        if (_iCanLableText != null) _iCanLableText.OnChangeCountHumans -= _update;
+    }
+
+    public void UpdateText(int value)
+    {
+        if (_text != null) _text.Text = _startText + value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void HardUpdate(string startText, int value)
+    {
+        _startText = startText;
+        UpdateText(value);
+    }
+
+    private void HideFirstChild()
+    {
+        if (Transform.ChildCount > 0) Transform.GetChild(0).GameObject.SetActive(false);
+    }
+}

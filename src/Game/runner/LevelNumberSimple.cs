@@ -1,0 +1,25 @@
+using Marchers.Engine;
+using Marchers.Engine.UI;
+using Modules.Saves;
+using MyUtilites;
+
+namespace Volkaro;
+
+/// <summary>The number of the level being played (completed levels + 1).</summary>
+public class LevelNumberSimple : Component
+{
+    public Text? _text;
+
+    protected override void OnEnable()
+    {
+        Draw(null);
+        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, Draw);
+    }
+
+    protected override void OnDisable() => EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, Draw);
+
+    private void Draw(object? _)
+    {
+        if (_text != null) _text.Value = (Saves.LevelCompleteSum.Value + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

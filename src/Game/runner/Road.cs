@@ -1,0 +1,6 @@
+namespace Volkaro;
+
+/// <summary>The plain road tile.</summary>
+public class Road : BaseTile
+{
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Marchers.Engine;
+using Marchers.Engine.Storage;
+
+namespace Marchers.Platform.Services;
+
+/// <summary>
+/// One service's record of what it was asked: one JSON object a line, with a time stamp, appended to
+/// <c>analytics/NAME.jsonl</c> in the data folder. Safe from any thread.
+/// </summary>
+public sealed class ServiceLog
+{
+    public const string FolderName = "analytics";
+
+    private static readonly JsonSerializerOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private readonly object _gate = new();
+
+    public ServiceLog(string name)
+    {
+        Name = name;
+    }
+
+    /// <summary>The service's name, also the file name without ".jsonl".</summary>
+    public string Name { get; }
+
+    public string FilePath => Path.Combine(DataFolder.Root, FolderName, Name + ".jsonl");
+
+    /// <summary>Appends one line: {"time":..., "op":..., then the fields in order}.</summary>
+    public void Write(string op, params (string Key, object? Value)[] fields)
+    {
+        var line = new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            ["time"] = Now().ToString("yyyy-MM-ddTHH:mm:ss.fff", CultureInfo.InvariantCulture),
+            ["op"] = op,
+        };
+        foreach (var (key, value) in fields) line[key] = value;
+        string text;
+        try
+        {
+            text = JsonSerializer.Serialize(line, Options);
+        }
+        catch (NotSupportedException ex)
+        {
+            Log.Error($"{Name}: {op} could not be recorded: {ex.Message}");
+            return;
+        }
+        lock (_gate)
+        {
+            try
+            {
+                var path = FilePath;
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.AppendAllText(path, text + "\n");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{Name}: {op} could not be recorded: {ex.Message}");
+            }
+        }
+    }
+
+    /// <summary>The lines written so far (tests and tools).</summary>
+    public IReadOnlyList<Dictionary<string, object?>> ReadAll()
+    {
+        lock (_gate)
+        {
+            var path = FilePath;
+            if (!File.Exists(path)) return Array.Empty<Dictionary<string, object?>>();
+            return File.ReadAllLines(path).Where(l => l.Length > 0).Select(JsonUtil.ToMap).ToList();
+        }
+    }
+
+    /// <summary>The game's wall clock while a runtime runs (so tests see their manual clock), else the system's.</summary>
+    internal static DateTime Now() => Runtime.HasCurrent ? Time.Now : DateTime.Now;
+}

@@ -1,0 +1,192 @@
+using Marchers.Engine.Storage;
+using Modules.Saves;
+
+namespace Marchers.Game.Tests.Foundation;
+
+[Serializable]
+public class TestLandRecord
+{
+    public string Name = "";
+    public int Level;
+    public DateTime Opened;
+    public List<int> Sectors = new();
+    public List<TestSector> Details = new();
+    public float[] Heights = [];
+    public TestKind Kind;
+}
+
+[Serializable]
+public class TestSector
+{
+    public string Id = "";
+    public bool Captured;
+}
+
+public enum TestKind
+{
+    Plain,
+    Hill,
+}
+
+[Serializable]
+public class OtherRecord
+{
+    public int Level;
+}
+
+public class NotSerializableRecord
+{
+    public int X;
+}
+
+[Serializable]
+public class RecordWithBadMember
+{
+    public int Level;
+    public System.Numerics.Vector3 Where;
+}
+
+public sealed class SerializerTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marchers-ser-" + Guid.NewGuid().ToString("N"));
+
+    public SerializerTests() => DataFolder.Root = _dir;
+
+    public void Dispose()
+    {
+        DataFolder.Root = null;
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private static TestLandRecord Sample(int level = 3) => new()
+    {
+        Name = "North",
+        Level = level,
+        Opened = new DateTime(2026, 1, 5, 12, 30, 0, DateTimeKind.Utc),
+        Sectors = [1, 4, 9],
+        Details = [new TestSector { Id = "a", Captured = true }, new TestSector { Id = "b" }],
+        Heights = [0.5f, 2f],
+        Kind = TestKind.Hill,
+    };
+
+    [Fact]
+    public void A_record_with_lists_and_a_date_comes_back_equal()
+    {
+        using var w = new FoundationWorld();
+        Serializer.Save("WORLD_LANDS_SAVES", Sample());
+        Assert.True(Serializer.IsFileExist("WORLD_LANDS_SAVES"));
+        Assert.True(File.Exists(Path.Combine(_dir, "WORLD_LANDS_SAVES.dat")));
+        var back = Serializer.Load<TestLandRecord>("WORLD_LANDS_SAVES")!;
+        Assert.Equal("North", back.Name);
+        Assert.Equal(3, back.Level);
+        Assert.Equal(new DateTime(2026, 1, 5, 12, 30, 0, DateTimeKind.Utc), back.Opened);
+        Assert.Equal(DateTimeKind.Utc, back.Opened.Kind);
+        Assert.Equal(new[] { 1, 4, 9 }, back.Sectors);
+        Assert.Equal(new[] { "a", "b" }, back.Details.Select(d => d.Id));
+        Assert.True(back.Details[0].Captured);
+        Assert.Equal(new[] { 0.5f, 2f }, back.Heights);
+        Assert.Equal(TestKind.Hill, back.Kind);
+        Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void The_stream_names_the_class_its_members_and_the_games_library()
+    {
+        using var w = new FoundationWorld();
+        Serializer.Save("r", Sample());
+        var bytes = File.ReadAllBytes(Path.Combine(_dir, "r.dat"));
+        var text = System.Text.Encoding.UTF8.GetString(bytes);
+        Assert.Contains("Marchers.Game.Tests.Foundation.TestLandRecord", text);
+        Assert.Contains("Version=0.0.0.0, Culture=neutral, PublicKeyToken=null", text);
+        Assert.Contains("Sectors", text);
+        Assert.Equal(0, bytes[0]);
+    }
+
+    [Fact]
+    public void A_shorter_record_over_a_longer_one_leaves_only_the_shorter()
+    {
+        using var w = new FoundationWorld();
+        var big = Sample();
+        big.Sectors = Enumerable.Range(0, 500).ToList();
+        Serializer.Save("r", big);
+        Serializer.Save("r", Sample(7));
+        var back = Serializer.Load<TestLandRecord>("r")!;
+        Assert.Equal(7, back.Level);
+        Assert.Equal(3, back.Sectors.Count);
+    }
+
+    [Fact]
+    public void A_save_that_fails_keeps_the_last_good_record()
+    {
+        using var w = new FoundationWorld();
+        Serializer.Save("r", new OtherRecord { Level = 1 });
+        Assert.ThrowsAny<Exception>(() => Serializer.Save("r", new RecordWithBadMember { Level = 2 }));
+        Assert.Equal(1, Serializer.Load<OtherRecord>("r")!.Level);
+        Assert.ThrowsAny<Exception>(() => Serializer.Save("r2", new NotSerializableRecord()));
+        Assert.False(Serializer.IsFileExist("r2"));
+    }
+
+    [Fact]
+    public void A_save_killed_half_way_leaves_the_old_record_readable()
+    {
+        using var w = new FoundationWorld();
+        Serializer.Save("r", Sample(4));
+        // A process killed while writing leaves only its half-written temporary file behind.
+        var full = File.ReadAllBytes(Path.Combine(_dir, "r.dat"));
+        File.WriteAllBytes(Path.Combine(_dir, "r.dat.tmp"), full[..(full.Length / 2)]);
+        Assert.Equal(4, Serializer.Load<TestLandRecord>("r")!.Level);
+        Serializer.Save("r", Sample(5));
+        Assert.Equal(5, Serializer.Load<TestLandRecord>("r")!.Level);
+        Assert.False(File.Exists(Path.Combine(_dir, "r.dat.tmp")));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Hostile => new()
+    {
+        { "another type", _ => Array.Empty<byte>() },
+        { "truncated", b => b[..(b.Length * 2 / 3)] },
+        { "garbage", _ => Enumerable.Range(0, 300).Select(i => (byte)(i * 37 + 11)).ToArray() },
+        { "empty", _ => Array.Empty<byte>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hostile))]
+    public void A_hostile_file_gives_null_and_one_log_line(string kind, Func<byte[], byte[]> damage)
+    {
+        using var w = new FoundationWorld();
+        Serializer.Save("r", Sample());
+        var path = Path.Combine(_dir, "r.dat");
+        if (kind == "another type") Serializer.Save("r", new OtherRecord { Level = 9 });
+        else File.WriteAllBytes(path, damage(File.ReadAllBytes(path)));
+        w.Logs.Clear();
+        Assert.Null(Serializer.Load<TestLandRecord>("r"));
+        Assert.Single(w.Errors);
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("a/b")]
+    [InlineData("/etc/passwd")]
+    [InlineData("..")]
+    public void A_name_leaving_the_data_folder_is_refused(string name)
+    {
+        using var w = new FoundationWorld();
+        Assert.Throws<ArgumentException>(() => Serializer.Save(name, new OtherRecord()));
+        Assert.Null(Serializer.Load<OtherRecord>(name));
+        Assert.False(Serializer.IsFileExist(name));
+        Serializer.Delete(name);
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_dir)!, "escape.dat")));
+    }
+
+    [Fact]
+    public void Missing_files_are_silent_for_load_and_delete()
+    {
+        using var w = new FoundationWorld();
+        Assert.Null(Serializer.Load<OtherRecord>("never"));
+        Serializer.Delete("never");
+        Assert.False(Serializer.IsFileExist("never"));
+        Assert.Empty(w.Logs);
+        Serializer.Save("x", new OtherRecord());
+        Serializer.Delete("x");
+        Assert.False(Serializer.IsFileExist("x"));
+    }
+}

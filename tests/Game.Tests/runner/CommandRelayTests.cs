@@ -1,0 +1,103 @@
+using Marchers.Engine;
+using Marchers.Engine.Hosting;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+public class CommandRelayTests
+{
+    private sealed class CountingHandler : GameCommandHandler
+    {
+        public int Performed;
+        public override void PerformInteraction() => Performed++;
+    }
+
+    private static (GameObject Target, GameCommandReceiver Receiver) MakeTarget()
+    {
+        var go = new GameObject("target");
+        var receiver = go.AddComponent<GameCommandReceiver>();
+        return (go, receiver);
+    }
+
+    private static CountingHandler AddHandler(GameObject go, GameCommandType type, float startDelay = 0f, bool oneShot = false, float coolDown = 0f)
+    {
+        // Fields are set before the handler wakes, as a template would.
+        using (Runtime.Current.BeginWakeBatch())
+        {
+            var h = go.AddComponent<CountingHandler>();
+            h.interactionType = type;
+            h.startDelay = startDelay;
+            h.isOneShot = oneShot;
+            h.coolDown = coolDown;
+            return h;
+        }
+    }
+
+    [Fact]
+    public void Two_sends_half_a_second_apart_deliver_one_command()
+    {
+        using var host = new HeadlessHost();
+        var (target, receiver) = MakeTarget();
+        var handler = AddHandler(target, GameCommandType.Open);
+        var sender = new GameObject("sender").AddComponent<SendGameCommand>();
+        sender.interactionType = GameCommandType.Open;
+        sender.interactiveObject = receiver;
+        host.StepFrames(2);
+        sender.Send();
+        host.Advance(0.5f);
+        sender.Send();
+        Assert.Equal(1, handler.Performed);
+        host.Advance(0.6f);
+        sender.Send();
+        Assert.Equal(2, handler.Performed);
+        Assert.True(sender.isTriggered);
+    }
+
+    [Fact]
+    public void A_receiver_ignores_types_it_has_no_handler_for_and_forgets_removed_handlers()
+    {
+        using var host = new HeadlessHost();
+        var (target, receiver) = MakeTarget();
+        var open = AddHandler(target, GameCommandType.Open);
+        receiver.Receive(GameCommandType.Close);
+        Assert.Equal(0, open.Performed);
+        receiver.Receive(GameCommandType.Open);
+        Assert.Equal(1, open.Performed);
+        receiver.Remove(GameCommandType.Open, open);
+        receiver.Receive(GameCommandType.Open);
+        Assert.Equal(1, open.Performed);
+    }
+
+    [Fact]
+    public void A_delayed_one_shot_handler_acts_once_after_its_delay()
+    {
+        using var host = new HeadlessHost();
+        var (target, receiver) = MakeTarget();
+        var h = AddHandler(target, GameCommandType.Start, startDelay: 2f, oneShot: true);
+        host.StepFrames(1);
+        receiver.Receive(GameCommandType.Start);
+        host.Advance(1.9f);
+        Assert.Equal(0, h.Performed);
+        host.Advance(0.2f);
+        Assert.Equal(1, h.Performed);
+        receiver.Receive(GameCommandType.Start);
+        host.Advance(2.5f);
+        Assert.Equal(1, h.Performed);
+    }
+
+    [Fact]
+    public void A_handler_cool_down_drops_commands_that_come_too_soon()
+    {
+        using var host = new HeadlessHost();
+        var (target, receiver) = MakeTarget();
+        var h = AddHandler(target, GameCommandType.Activate, coolDown: 1f);
+        host.Advance(1.5f);
+        receiver.Receive(GameCommandType.Activate);
+        host.Advance(0.5f);
+        receiver.Receive(GameCommandType.Activate);
+        Assert.Equal(1, h.Performed);
+        host.Advance(0.6f);
+        receiver.Receive(GameCommandType.Activate);
+        Assert.Equal(2, h.Performed);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Marchers.Engine;
+using Marchers.Engine.Hosting;
+using Marchers.Engine.Storage;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+public class LevelGeneratorTests
+{
+    /// <summary>A crowd that only counts, standing in for the player crowd template.</summary>
+    private sealed class CountingCrowd : Component, ICrowd
+    {
+        public int Count;
+        public List<Human> Humans { get; } = new();
+        public bool FetchGateAction => true;
+        public int CountHuman => Count;
+        public void AddHumanBatch(int countAdd) => Count += countAdd;
+        public void AddHuman(int countAdd) => Count += countAdd;
+        public void KillHuman(int count) => Count -= Math.Min(count, Count);
+        public void CreateBlinkFX() { }
+        public void PushFromNormalize(Vector3 point, float force) { }
+        public void PullFormationLongPiramid(Action? callback) { }
+        public void UnFormationLongPiramid(Action? callback) { }
+        public Human GetUpperHuman() => throw new InvalidOperationException();
+        public void Idle() { }
+        public void UnparentFromCrow(Human hum) { }
+        public Action<int>? OnChangeCountHumans { get; set; }
+        public Action? EndAddHumansCallback { get; set; }
+    }
+
+    [Fact]
+    public void A_first_level_lays_lead_in_chunks_gates_obstacles_and_the_finale_and_balances_chunk_zero()
+    {
+        using var host = new HeadlessHost();
+        Prefs.Store = KeyValueStore.OpenInMemory();
+        Saves.ResetForTests();
+        LevelGenerator.ResetPools();
+        Rand.InitState(21);
+        RunnerContent.RegisterTemplates();
+        host.Runtime.Templates.Register(RunnerContent.PLAYER_CROWD, () =>
+        {
+            var go = new GameObject("PlayerStub");
+            go.AddComponent<CountingCrowd>().Count = 1;
+            return go;
+        });
+        host.Runtime.Templates.Register(RunnerContent.FINALE_STAIR_IMPROVEMENT, () =>
+        {
+            var go = new GameObject("FinaleStub");
+            go.AddComponent<BaseTile>()._lenght = 30f;
+            return go;
+        });
+        GameConfig cfg;
+        using (host.Runtime.BeginWakeBatch())
+        {
+            new GameObject("bus").AddComponent<EventManager>();
+            cfg = new GameObject("config").AddComponent<GameConfig>();
+            RunnerContent.ApplyTuning(cfg);
+            new GameObject("GameManager").AddComponent<GameManager>();
+        }
+        host.StepFrames(3);
+
+        var level = (Level)GameManager.LevelActive!;
+        Assert.Equal(TypeLevel.STAIR_IMPROVEMENT, level.TypeLevel);
+        var gen = level.GetComponent<LevelGenerator>()!;
+        var chunks = gen.Chunks;
+        var shorts = chunks.Count(c => c.CountGates == 1 && c.GetComponentsInChildren<TriggerSelectNextDataGate>().Length == 1);
+        Assert.Equal(4 + shorts, chunks.Count);
+        Assert.InRange(shorts, 0, 1);
+
+        // Chunk 0 is balanced at once from the first-chunk pool (mirrors included) for 1 + 0 + 1 = 2 humans.
+        var gate0 = chunks[0]._gates[0];
+        Assert.NotNull(gate0.Data);
+        Assert.Contains(cfg._dataGatesFirstChunk, d => d.simbols.SequenceEqual(gate0.Data!.simbols) && d.values.SequenceEqual(gate0.Data.values));
+        var sides = gate0.GetComponentsInChildren<GateSide>(true);
+        Assert.Equal(gate0.Data!.values[0], sides[0].Value);
+        Assert.Equal(sides[0].Prefix + sides[0].Value, sides[0].GetComponentInChildren<LabelText>(true)!.Text);
+        Assert.Single(level.ValuesTenoretic);
+        Assert.Equal(Level.ExpectedAfter(2, gate0.Data), (int)level.ValuesTenoretic[0]);
+
+        // The first level's obstacles follow its predefined list: one rotor in every long chunk.
+        foreach (var c in chunks.Where(c => c.GetComponentsInChildren<TriggerSelectNextDataGate>().Length == 0))
+            Assert.Single(c._obsts.OfType<Rotor>());
+        // Chunks follow each other along +z.
+        for (var i = 1; i < chunks.Count; i++) Assert.True(chunks[i].Transform.Position.Z > chunks[i - 1].Transform.Position.Z);
+        Assert.True(level.FinishPosition.Z > 150f);
+        Assert.True(GameManager.CrowdPlayer is CountingCrowd);
+        Assert.Equal(new Vector3(0f, 0f, -12f), GameManager.CrowdPlayer!.Transform.Position);
+    }
+}

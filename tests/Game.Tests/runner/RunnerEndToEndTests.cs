@@ -1,0 +1,150 @@
+using System.Numerics;
+using Marchers.Engine;
+using Marchers.Engine.Hosting;
+using Marchers.Engine.Input;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+public class RunnerEndToEndTests
+{
+    /// <summary>
+    /// Steers through the input path: the pointer is held down and moved sideways each frame toward the
+    /// x of the side the policy picks on the next open gate ahead of the crowd.
+    /// </summary>
+    private static void Steer(RunnerWorld w, InjectedInputSource input, Func<GateSide, int, int> score, ref float pointerX)
+    {
+        var crowd = GameManager.CrowdPlayer;
+        if (crowd == null) return;
+        var z = crowd.Transform.Position.Z;
+        GateSide? best = null;
+        var bestScore = int.MinValue;
+        var nearest = float.MaxValue;
+        foreach (var gate in GameObjectFinder.All<Gate>())
+        {
+            var gz = gate.Transform.Position.Z;
+            if (gz + 1f < z || gz > nearest) continue;
+            var sides = gate.GetComponentsInChildren<GateSide>(true);
+            if (sides.Length == 0 || sides[0].Block) continue;
+            if (gz < nearest)
+            {
+                nearest = gz;
+                best = null;
+                bestScore = int.MinValue;
+            }
+            foreach (var s in sides)
+            {
+                var v = score(s, crowd.CountHuman);
+                if (v > bestScore)
+                {
+                    bestScore = v;
+                    best = s;
+                }
+            }
+        }
+        var targetX = best?.Transform.Position.X ?? 0f;
+        var dx = targetX - crowd.Transform.Position.X;
+        if (MathF.Abs(dx) < 0.2f) return;
+        pointerX = Math.Clamp(pointerX + MathF.Sign(dx) * 6f, 5f, Screen.Width - 5f);
+        input.Move(pointerX, Screen.Height * 0.7f);
+    }
+
+    private static void StartTap(RunnerWorld w, InjectedInputSource input, ref float pointerX)
+    {
+        pointerX = Screen.Width * 0.5f;
+        input.PointerDown(pointerX, Screen.Height * 0.7f);
+        w.Host.StepFrames(1);
+        // The start panel's button posts the start tap on press.
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+    }
+
+    [Fact]
+    public void A_level_is_played_from_the_start_tap_through_gates_and_a_fight_into_the_improved_stair_finale()
+    {
+        using var w = new RunnerWorld(seed: 11);
+        var input = w.Host.Input();
+        w.Host.StepFrames(3);
+        Assert.Equal(1, w.Count(GameEventType.LEVEL_DID_LOAD));
+        var firstLevel = GameManager.LevelActive;
+        Assert.NotNull(firstLevel);
+        Assert.Equal(TypeLevel.STAIR_IMPROVEMENT, firstLevel!.TypeLevel);
+        Assert.NotNull(GameManager.CrowdPlayer);
+
+        var pointerX = 0f;
+        StartTap(w, input, ref pointerX);
+        var won = w.Host.RunUntil(() =>
+        {
+            Steer(w, input, (s, n) => s.GetResultCount(n), ref pointerX);
+            return w.Count(GameEventType.WIN) > 0;
+        }, maxSeconds: 150f);
+        Assert.True(won, $"no WIN; events: {string.Join(",", w.Events.Select(e => e.Name).Distinct())}");
+
+        Assert.True(w.Count(GameEventType.GATE_ACTION) >= 2, "the run passed fewer than two gates");
+        Assert.True(w.Count(GameEventType.FIRST_CONTACT_WITH_ENEMY) >= 1, "no enemy crowd fought the player");
+        Assert.True(w.Count(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY) >= 1, "no enemy crowd was finished");
+        var runTime = w.FirstTime(GameEventType.WIN)!.Value - w.FirstTime(GameEventType.TAP_TO_PLAY)!.Value;
+        Assert.InRange(runTime, 20f, 75f);
+
+        Assert.Equal(TypeWin.STAIRS_IMPROVEMENTS, GameManager.WinType);
+        Assert.True(GameManager.CashCouins > 0, "the finale paid no coins");
+        Assert.Equal(1, Saves.LevelCompleteSum.Value);
+        Assert.Equal((int)GameManager.SelectTypeLevel, Saves.CurrentLevelType.Value);
+        Assert.Contains(w.Panels, p => p.Id == TypePanelID.WIN && p.Data is true);
+
+        input.Up();
+        EventManager.EmitEvent(GameEventType.TAP_TO_NEXT);
+        w.Host.StepFrames(3);
+        Assert.Contains(w.Panels, p => p.Id == TypePanelID.START);
+        Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));
+        Assert.NotSame(firstLevel, GameManager.LevelActive);
+        Assert.False(firstLevel.GameObject.IsAlive());
+        Assert.Equal(0, GameManager.CashCouins);
+    }
+
+    [Fact]
+    public void A_run_steered_into_subtract_and_divide_sides_loses_two_seconds_after_the_crowd_is_gone_and_restarts_the_same_type()
+    {
+        static void Bad(GameConfig cfg)
+        {
+            DataGate G(TypeMathSymbol a, int va, TypeMathSymbol b, int vb) => DataGate.Of((a, va), (b, vb));
+            cfg._dataGatesFirstChunk = new() { G(TypeMathSymbol.MINUS, 20, TypeMathSymbol.DIVISION, 10) };
+            cfg._dataGatesOne = new() { G(TypeMathSymbol.MINUS, 30, TypeMathSymbol.MINUS, 30) };
+            cfg._dataGatesTwo = new() { G(TypeMathSymbol.MINUS, 30, TypeMathSymbol.DIVISION, 5) };
+            cfg._dataGatesThree = new() { DataGate.Of((TypeMathSymbol.MINUS, 30), (TypeMathSymbol.DIVISION, 5), (TypeMathSymbol.MINUS, 30)) };
+            cfg._dataGatesDoubleTwo = new() { G(TypeMathSymbol.MINUS, 30, TypeMathSymbol.DIVISION, 5) };
+        }
+
+        using var w = new RunnerWorld(seed: 5, Bad, withManager: false);
+        Saves.ABTestGates.Value = 1;
+        Saves.LevelCompleteSum.Value = 3;
+        Saves.LevelUpgradeHumans.Value = 6;
+        new GameObject("GameManager").AddComponent<GameManager>();
+        var input = w.Host.Input();
+        w.Host.StepFrames(3);
+        var type = GameManager.LevelActive!.TypeLevel;
+
+        var pointerX = 0f;
+        StartTap(w, input, ref pointerX);
+        var lost = w.Host.RunUntil(() =>
+        {
+            Steer(w, input, (s, n) => -s.GetResultCount(n), ref pointerX);
+            return w.Count(GameEventType.LOSE) > 0;
+        }, maxSeconds: 60f);
+        Assert.True(lost, $"no LOSE; events: {string.Join(",", w.Events.Select(e => e.Name).Distinct())}");
+        Assert.True(w.Count(GameEventType.GATE_ACTION) >= 1);
+        var gone = w.FirstTime(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY)!.Value;
+        Assert.InRange(w.FirstTime(GameEventType.LOSE)!.Value - gone, 1.99f, 2.05f);
+        Assert.Equal(0, w.Count(GameEventType.WIN));
+        Assert.Contains(w.Panels, p => p.Id == TypePanelID.LOSE);
+        Assert.Equal(3, Saves.LevelCompleteSum.Value);
+
+        input.Up();
+        EventManager.EmitEvent(GameEventType.TAP_TO_RESTART);
+        w.Host.StepFrames(3);
+        Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));
+        Assert.Equal(type, GameManager.LevelActive!.TypeLevel);
+        Assert.Equal((int)type, Saves.CurrentLevelType.Value);
+    }
+}

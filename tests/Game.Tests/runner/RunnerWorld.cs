@@ -1,0 +1,76 @@
+using System.Reflection;
+using Marchers.Engine;
+using Marchers.Engine.Hosting;
+using Marchers.Engine.Storage;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+/// <summary>A headless runner: bus, configuration with the runner tuning, level manager and the default content.</summary>
+internal sealed class RunnerWorld : IDisposable
+{
+    public readonly HeadlessHost Host;
+    public readonly List<(string Name, object? Arg, float Time)> Events = new();
+    public readonly List<(TypePanelID Id, object? Data)> Panels = new();
+    public GameConfig Config = null!;
+
+    private static readonly string[] Watched =
+    {
+        GameEventType.LEVEL_DID_LOAD, GameEventType.TAP_TO_PLAY, GameEventType.GATE_ACTION, GameEventType.WIN, GameEventType.LOSE,
+        GameEventType.FIRST_CONTACT_WITH_ENEMY, GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY,
+        GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, GameEventType.TAP_TO_NEXT, GameEventType.TAP_TO_RESTART,
+    };
+
+    public RunnerWorld(int seed, Action<GameConfig>? tune = null, bool withManager = true)
+    {
+        Host = new HeadlessHost();
+        Prefs.Store = KeyValueStore.OpenInMemory();
+        Saves.ResetForTests();
+        LevelGenerator.ResetPools();
+        ResultPanelPayout.Reset();
+        Rand.InitState(seed);
+        RunnerContent.RegisterTemplates();
+        ShopContent.RegisterTemplates();
+        RegisterCrowdContent();
+        RunnerPanels.Opened += OnPanel;
+
+        using (Host.Runtime.BeginWakeBatch())
+        {
+            new GameObject("bus").AddComponent<EventManager>();
+            var cfgGo = new GameObject("config");
+            Config = cfgGo.AddComponent<GameConfig>();
+            RunnerContent.ApplyTuning(Config);
+            tune?.Invoke(Config);
+            if (withManager) new GameObject("GameManager").AddComponent<GameManager>();
+        }
+        foreach (var name in Watched)
+        {
+            var n = name;
+            EventManager.StartListening(n, arg => Events.Add((n, arg, Time.GameTime)));
+        }
+    }
+
+    /// <summary>The crowd side registers its templates (player crowd, enemy crowds, finales) from its own content class.</summary>
+    private static void RegisterCrowdContent()
+    {
+        var type = typeof(GameManager).Assembly.GetType("Volkaro.CrowdContent")
+                   ?? throw new InvalidOperationException("Volkaro.CrowdContent (player crowd, enemy crowd and finale templates) is missing");
+        var register = type.GetMethod("RegisterTemplates", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)
+                       ?? throw new InvalidOperationException("Volkaro.CrowdContent.RegisterTemplates() is missing");
+        register.Invoke(null, null);
+    }
+
+    private void OnPanel(TypePanelID id, object? data) => Panels.Add((id, data));
+
+    public int Count(string name) => Events.Count(e => e.Name == name);
+
+    public float? FirstTime(string name) => Events.FirstOrDefault(e => e.Name == name).Name == null ? null : Events.First(e => e.Name == name).Time;
+
+    public void Dispose()
+    {
+        RunnerPanels.Opened -= OnPanel;
+        Host.Dispose();
+    }
+}
