@@ -70,6 +70,8 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         _open = true;
+        // Escape is the game's "back", not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
         Created?.Invoke(this);

@@ -123,6 +123,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var colliders = body.Colliders.ToArray();
         foreach (var c in colliders) DetachCollider(c);
         rb.Body = null;
+        rb.ForgetMotion();
         RemoveBody(body);
         foreach (var c in colliders)
         {
@@ -279,7 +280,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
             var c = list[i];
             if (c.Shape == null || c.Transform == body.Transform) continue;
             RelativePose(body, c, out var pos, out var rot);
-            if (JitterMath.NearlyEqual(pos, c.RelativePosition, 1e-5f) && JitterMath.NearlyEqual(rot, c.RelativeRotation, 1e-7f)) continue;
+            if (JitterMath.NearlyEqual(pos, c.RelativePosition, 1e-5f) && JitterMath.NearlyEqual(rot, c.RelativeRotation, 1e-6f)) continue;
             // Rebuilding keeps the shape, offset and rotation consistent in one place.
             RebuildShape(c);
         }

@@ -213,6 +213,16 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnDisable() => Body?.World.RemoveRigidbody(this);
 
+    /// <summary>A body taken out of the world (object deactivated) comes back at rest.</summary>
+    internal void ForgetMotion()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        PendingAcceleration = Vector3.Zero;
+        MoveTargetPosition = null;
+        MoveTargetRotation = null;
+    }
+
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 

@@ -98,8 +98,9 @@ public class HumanCreator : Component
     {
         _callbackAfterAdd = callBackAfterAdd;
         LastAdd = countAdd;
-        _corBatchAdd = StartRoutine(BatchAddHumans(countAdd));
-        if (_corBatchAdd.IsDone) _corBatchAdd = null;
+        var routine = StartRoutine(BatchAddHumans(countAdd));
+        // A batch of nothing ends at once (and may already have started the next queued one).
+        if (!routine.IsDone) _corBatchAdd = routine;
     }
 
     private IEnumerator BatchAddHumans(int remaining)

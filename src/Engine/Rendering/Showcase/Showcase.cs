@@ -44,8 +44,8 @@ public static class Showcase
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 52f;
         cam.FarClipPlane = 200f;
-        camGo.Transform.Position = new Vector3(0, 9.5f, -9f);
-        camGo.Transform.LookAt(new Vector3(0, 0, 8f));
+        camGo.Transform.Position = new Vector3(0, 13f, -9.5f);
+        camGo.Transform.LookAt(new Vector3(0, 0, 10.5f));
 
         var lightGo = new GameObject("Directional Light");
         var light = lightGo.AddComponent<Light>();
@@ -53,7 +53,7 @@ public static class Showcase
         lightGo.Transform.Rotation = MathUtil.Euler(48f, -35f, 0f);
 
         BuildGround();
-        BuildGate(new Vector3(0, 0, 1.2f));
+        BuildGate(new Vector3(0, 0, 25f));
 
         var crowdGo = new GameObject("Crowd");
         var crowd = crowdGo.AddComponent<ShowcaseCrowd>();
@@ -64,8 +64,8 @@ public static class Showcase
             new ShowcaseHumans.Outfit(Color.FromHex("#F4C430"), Color.FromHex("#3C4A66"), Color.FromHex("#C98E66"), Color.FromHex("#5A3A22")),
             new ShowcaseHumans.Outfit(Color.FromHex("#3DBB7A"), Color.FromHex("#2F3A46"), Color.FromHex("#F0C9A8"), Color.FromHex("#B5722E")),
         };
-        const int columns = 14;
-        crowd.Configure(outfits, crowdSize, columns, 0.62f, 0.75f, new Vector3(0, 0, 4f));
+        const int columns = 16;
+        crowd.Configure(outfits, crowdSize, columns, 0.6f, 0.72f, new Vector3(0, 0, 3f));
 
         var confettiGo = new GameObject("Confetti");
         var confetti = confettiGo.AddComponent<ParticleSystem>();
@@ -93,7 +93,7 @@ public static class Showcase
         var clicker = confettiGo.AddComponent<ShowcaseClickBurst>();
         clicker.Particles = confetti;
         var rows = (crowdSize + columns - 1) / columns;
-        clicker.AutoArea = new Bounds(new Vector3(0, 0, 4f + rows * 0.75f * 0.35f), new Vector3(columns * 0.62f, 0, rows * 0.75f * 0.6f));
+        clicker.AutoArea = new Bounds(new Vector3(0, 0, 3f + rows * 0.72f * 0.5f), new Vector3(columns * 0.6f, 0, rows * 0.72f * 0.8f));
 
         if (Environment.GetEnvironmentVariable("MARCHERS_SHOWCASE_TIMING") == "1")
         {
@@ -120,7 +120,7 @@ public static class Showcase
         road.AddComponent<MeshRenderer>().Mesh = Primitives.Box();
         road.GetComponent<MeshRenderer>()!.SharedMaterial = new Material("Road", Color.FromHex("#C9CDD6"));
         road.Transform.Position = new Vector3(0, 0.01f, 60f);
-        road.Transform.LocalScale = new Vector3(10f, 0.02f, 200f);
+        road.Transform.LocalScale = new Vector3(12f, 0.02f, 200f);
 
         // Kerbs and dashes: many objects sharing one mesh and material draw as one instanced call.
         var kerb = new Material("Kerb", Color.FromHex("#F4F1EA"));
@@ -133,7 +133,7 @@ public static class Showcase
                 var r = k.AddComponent<MeshRenderer>();
                 r.Mesh = box;
                 r.SharedMaterial = kerb;
-                k.Transform.Position = new Vector3(5.1f * side, 0.08f, z);
+                k.Transform.Position = new Vector3(6.1f * side, 0.08f, z);
                 k.Transform.LocalScale = new Vector3(0.25f, 0.16f, 1.6f);
             }
         }
@@ -152,8 +152,8 @@ public static class Showcase
             var r = p.AddComponent<MeshRenderer>();
             r.Mesh = mesh;
             r.SharedMaterial = pillar;
-            p.Transform.LocalPosition = new Vector3(2.3f * side, 1.1f, 0);
-            p.Transform.LocalScale = new Vector3(0.35f, 2.2f, 0.35f);
+            p.Transform.LocalPosition = new Vector3(3.2f * side, 1.6f, 0);
+            p.Transform.LocalScale = new Vector3(0.5f, 3.2f, 0.5f);
         }
         var panelGo = new GameObject("Panel", gate.Transform);
         var panel = panelGo.AddComponent<MeshRenderer>();
@@ -161,17 +161,17 @@ public static class Showcase
         var glass = new Material("Good Gate", Color.FromHex("#3FA9F5")) { Opacity = 0.45f };
         glass.SetFloat(Material.ContourLightProperty, 0.3f);
         panel.SharedMaterial = glass;
-        panelGo.Transform.LocalPosition = new Vector3(0, 1.1f, 0);
-        panelGo.Transform.LocalScale = new Vector3(4.25f, 2.2f, 0.08f);
+        panelGo.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        panelGo.Transform.LocalScale = new Vector3(5.9f, 3.2f, 0.1f);
 
         var labelGo = new GameObject("Label", gate.Transform);
         var label = labelGo.AddComponent<TextMesh>();
         label.Text = "+10";
         label.FontSize = 10f;
-        label.CharacterSize = 0.09f;
+        label.CharacterSize = 1.6f;
         label.Color = Color.White;
-        labelGo.Transform.LocalPosition = new Vector3(0, 1.2f, -0.1f);
-        labelGo.Transform.LocalRotation = MathUtil.Euler(30f, 0, 0);
+        labelGo.Transform.LocalPosition = new Vector3(0, 1.8f, -0.15f);
+        labelGo.Transform.LocalRotation = MathUtil.Euler(25f, 0, 0);
     }
 
     private static int EnvInt(string name, int fallback)

@@ -5,7 +5,7 @@ namespace Marchers.Engine.Rendering.Showcase;
 /// <summary>A click on the ground bursts confetti where the pointer's ray meets it.</summary>
 public sealed class ShowcaseClickBurst : Component
 {
-    private float _sinceBurst;
+    private float _sinceBurst = 0.6f;
 
     public ParticleSystem? Particles { get; set; }
 

@@ -209,6 +209,8 @@ public static class CrowdContent
         creator._prefHuman = Runtime.Current.Templates.Get(HUMAN_PLAYER);
         creator._setTargetMoveOnStart = true;
         creator._countBatchInstantiate = 6;
+        // The steering wakes before the crowd, so at the win the crowd's dance comes after the steering's idle.
+        var controller = go.AddComponent<Controller>();
         var crowd = go.AddComponent<Crowd>();
         crowd._creator = creator;
         crowd._fetchGateAction = true;
@@ -218,7 +220,6 @@ public static class CrowdContent
         var first = Runtime.Current.Templates.Get(HUMAN_PLAYER).Instantiate(go.Transform);
         first.GetComponent<Human>()!.SetTargetMove(go.Transform);
         go.AddComponent<BoundsControllerChecker>()._countBatchCheck = 60;
-        var controller = go.AddComponent<Controller>();
         controller._crowd = crowd;
         controller._clampBounds = new Vector3(3.2f, 0f, 0f);
         controller._coeffSenseFromCountHumans = Curve.Linear((0f, 1f), (100f, 0.85f), (400f, 0.7f));

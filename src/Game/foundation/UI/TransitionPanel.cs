@@ -1,0 +1,59 @@
+using System.Collections;
+using Marchers.Engine;
+using Marchers.Engine.UI;
+using Volkaro;
+
+/// <summary>A long-lived full-screen cover faded in (<see cref="Open"/>) and out (<see cref="Close"/>) over an ease curve.</summary>
+public sealed class TransitionPanel : Component
+{
+    private static TransitionPanel? _instance;
+    private static Runtime? _instanceRuntime;
+
+    public CanvasGroup? pannel;
+    public Curve ease = Curve.EaseInOut();
+
+    public static TransitionPanel Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+
+    protected override void Awake()
+    {
+        if (Singleton.IsLive(_instance, _instanceRuntime))
+        {
+            DestroyImmediate(GameObject);
+            return;
+        }
+        _instance = this;
+        _instanceRuntime = Runtime.Current;
+        GameObject.DontDestroyOnLoad(GameObject);
+        pannel ??= GetComponent<CanvasGroup>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this))
+        {
+            _instance = null;
+            _instanceRuntime = null;
+        }
+    }
+
+    /// <summary>Fades the cover in (towards alpha 1) after a delay; returns at once.</summary>
+    public void Open(float delay, float time) => StartRoutine(FadeRoutine(delay, time, true));
+
+    /// <summary>Fades the cover out (towards alpha 0) after a delay; returns at once.</summary>
+    public void Close(float delay, float time) => StartRoutine(FadeRoutine(delay, time, false));
+
+    private IEnumerator FadeRoutine(float delay, float time, bool fadeIn)
+    {
+        yield return Wait.Seconds(delay);
+        if (pannel == null) yield break;
+        var t = 0f;
+        while (t < 1f)
+        {
+            var e = ease.Evaluate(t);
+            pannel.Alpha = fadeIn ? e : 1f - e;
+            yield return Wait.EndOfFrame;
+            t += time <= 0f ? 1f : Time.DeltaTime / time;
+        }
+        pannel.Alpha = fadeIn ? 1f : 0f;
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+public class FormationTests
+{
+    [Fact]
+    public void Seven_humans_in_a_hexagon_fill_the_inner_ring_and_start_the_second_behind_the_creator()
+    {
+        var p = FormationLayout.Hexagon(7);
+        Assert.Equal(7, p.Count);
+        foreach (var v in p.Take(6)) Assert.Equal(0.5f, v.Length(), 3);
+        Assert.Equal(0f, p[6].X, 3);
+        Assert.Equal(-0.866f, p[6].Z, 3);
+        // Ring 2 holds 12: 18 humans reach radius 1 at most, never the centre.
+        Assert.All(FormationLayout.Hexagon(18), v => Assert.InRange(v.Length(), 0.43f, 1.001f));
+    }
+
+    [Fact]
+    public void A_line_is_mirrored_about_world_x_zero()
+    {
+        Assert.Equal(new[] { -2.5f, 2.5f, -3.0f }, FormationLayout.LineX(3, 2f));
+        Assert.Equal(new[] { -0.5f, 0.5f, -1f, 1f }, FormationLayout.LineX(4, 0f));
+    }
+
+    [Theory]
+    [InlineData(6, new[] { 1, 1, 2, 2 })]
+    [InlineData(5, new[] { 1, 1, 1, 2 })]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(11, new[] { 1, 1, 2, 2, 2, 3 })]
+    public void Long_pyramid_rows_put_a_leftover_before_the_first_row_of_its_size(int count, int[] rows)
+        => Assert.Equal(rows, FormationLayout.LongPyramidRows(count, 1, 2));
+
+    [Fact]
+    public void Long_pyramid_slots_are_centred_and_rows_go_down()
+    {
+        var s = FormationLayout.LongPyramidSlot(2, 0, 2, 0.4f, 0.9f, Vector3.UnitX, Vector3.UnitY);
+        Assert.Equal(-0.2f, s.X, 4);
+        Assert.Equal(-1.8f, s.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(0, "x1.0")]
+    [InlineData(1, "x1.2")]
+    [InlineData(4, "x1.8")]
+    [InlineData(5, "x2.0")]
+    [InlineData(6, "x2.2")]
+    [InlineData(10, "x3.0")]
+    [InlineData(11, "x3.2")]
+    public void Step_labels_read_one_decimal(int step, string label) => Assert.Equal(label, StairMath.StepLabel(step));
+
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(1, 10)]
+    [InlineData(4, 16)]
+    [InlineData(5, 18)]
+    public void Step_payout_follows_the_label_of_the_step_below(int step, int coins) => Assert.Equal(coins, StairMath.StepPayout(step, 10f));
+
+    [Theory]
+    [InlineData(1f, 2f, 3f, 1f)]
+    [InlineData(0f, 0f, 4f, 2f)]
+    [InlineData(1f, 2f, 5f, 2f)]
+    [InlineData(3f, 4f, 5f, 4f)]
+    [InlineData(1f, 1f, 7f, 8f)]
+    public void Pull_force_doubles_beyond_each_strict_distance(float x, float y, float z, float factor)
+    {
+        var f = Human.PullForce(new Vector3(x, y, z), Vector3.Zero, 15f);
+        Assert.Equal(15f * factor, f.Length(), 2);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0f, -1f, 2f }, 50, 0, 0)]
+    [InlineData(new[] { 0f, -1f, 2f, 3f, -5f, 9f }, 50, 1, 3)]
+    [InlineData(new[] { 0f, -1f, 2f, 3f, -5f, 9f }, 1, 1, 3)]
+    public void Extreme_scan_never_looks_at_the_last_two_humans(float[] xs, int batch, int left, int right)
+        => Assert.Equal((left, right), SteeringMath.ScanBounds(xs, batch));
+
+    [Fact]
+    public void Drag_is_clamped_to_6000_pixels_a_second()
+    {
+        Assert.Equal(-100f, SteeringMath.ClampDelta(-500f, 1f / 60f), 3);
+        Assert.Equal(100f, SteeringMath.ClampDelta(500f, 1f / 60f), 3);
+        Assert.Equal(20f, SteeringMath.ClampDelta(20f, 1f / 60f), 3);
+    }
+
+    [Fact]
+    public void Every_skin_bakes_five_clips_of_low_poly_humans()
+    {
+        var skin = CrowdContent.Skin(CrowdContent.DEFAULT_SKIN);
+        skin.Validate();
+        Assert.Equal(12, skin.meshsRun[0].meshs.Length);
+        var frame = skin.meshsRun[0].meshs[3];
+        Assert.InRange(frame.TriangleCount, 100, 600);
+        Assert.InRange(frame.Bounds.Size.Y, 0.8f, 1f);
+        // Run frames differ from each other (the legs swing).
+        Assert.NotEqual(skin.meshsRun[0].meshs[0].Vertices[5], skin.meshsRun[0].meshs[3].Vertices[5]);
+    }
+}
