@@ -47,13 +47,20 @@ public class PhysicsBench
     [Params(400, 800)]
     public int Humans;
 
+    /// <summary>Substeps inside the 0.02 s step (the engine default is 2).</summary>
+    [Params(1, 2)]
+    public int Substeps;
+
     [GlobalSetup]
     public void Setup()
     {
         Layers.Define(PlayerLayer, "BENCH_PLAYER");
         Layers.Define(EnemyLayer, "BENCH_ENEMY");
         Layers.Define(SphereLayer, "BENCH_SPHERE");
-        PhysicsSettings.SetLayerCollision(SphereLayer, SphereLayer, false);
+        PhysicsSettings.Substeps = Substeps;
+        // Contact spheres only meet the other crowd's spheres, the way fights are detected.
+        for (var l = 0; l < 32; l++) PhysicsSettings.SetLayerCollision(SphereLayer, l, false);
+        PhysicsSettings.SetLayerCollision(SphereLayer, SphereLayer, true);
         _host = new HeadlessHost();
         var ground = new GameObject("ground");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);

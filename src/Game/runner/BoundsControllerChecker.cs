@@ -17,6 +17,7 @@ public class BoundsControllerChecker : Component
 
     protected override void Awake()
     {
+        left = right = null;
         _crowd = GetComponent<Crowd>();
         if (_crowd != null) _crowd.OnChangeCountHumans += RunUpdateBounds;
     }

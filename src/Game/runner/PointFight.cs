@@ -6,8 +6,10 @@ namespace Volkaro;
 public class PointFight : Component
 {
     private static PointFight? _instance;
+    private static Runtime? _instanceRuntime;
 
-    public static PointFight? Instance => _instance.IsAlive() ? _instance : null;
+    public static PointFight? Instance
+        => _instance.IsAlive() && Runtime.HasCurrent && ReferenceEquals(_instanceRuntime, Runtime.Current) ? _instance : null;
 
     protected override void Awake()
     {
@@ -17,6 +19,7 @@ public class PointFight : Component
             return;
         }
         _instance = this;
+        _instanceRuntime = Runtime.Current;
         GameObject.DontDestroyOnLoad(GameObject);
     }
 

@@ -78,7 +78,8 @@ public class CrowdTests
         Assert.Equal(57, crowd.CountHuman);
         var adds = w.Events.Where(e => e.Name == GameEventType.PLAYER_END_ADD).Select(e => (int)e.Arg!).ToList();
         Assert.Equal("37,57", string.Join(",", adds));
-        Assert.Equal(57, counts.Last());
+        // The creator keeps the count callback the crowd held when it started; a later subscriber is not called by batches.
+        Assert.Empty(counts);
     }
 
     [Fact]
