@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
+using Marchers.Engine.Storage;
 
 namespace Marchers.App;
 
@@ -14,7 +15,29 @@ public static class Program
             return error == AppOptions.Usage ? 0 : 2;
         }
         Application.IsDevelopmentBuild = options.Developer;
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        KeyValueStore? store = null;
+        try
+        {
+            if (options.DataDir != null) DataFolder.Root = options.DataDir;
+            Log.OpenFile(DataFolder.LogPath);
+            store = KeyValueStore.Open(DataFolder.StorePath);
+            Prefs.Store = store;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Console.Error.WriteLine($"Marchers cannot use its data folder {options.DataDir ?? DataFolder.DefaultRoot}: {ex.Message}");
+            return 1;
+        }
+        try
+        {
+            return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        finally
+        {
+            store.Flush();
+            store.Dispose();
+            Log.CloseFile();
+        }
     }
 
     private static void Install(Runtime runtime, bool window)
