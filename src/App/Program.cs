@@ -1,6 +1,7 @@
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Storage;
+using Marchers.Game;
 
 namespace Marchers.App;
 
@@ -40,10 +41,8 @@ public static class Program
         }
     }
 
-    private static void Install(Runtime runtime, bool window)
-    {
-        if (window) Marchers.Engine.Rendering.Showcase.Showcase.Register(runtime);
-    }
+    // The game itself; the engine showcase stays reachable through Showcase.Register for engine checks.
+    private static void Install(Runtime runtime, bool window) => GameEntry.Install(runtime);
 
     private static int RunHeadless(AppOptions options)
     {

@@ -1,13 +1,34 @@
+using Modules.Mediation;
+using Modules.Saves;
 using MyUtilites;
+using Volkaro.Analytics;
 
 namespace Volkaro;
 
-/// <summary>Restarts the lost level (after the lose interstitial, which it does not wait for).</summary>
-public class ButtonLose : ResultButton
+/// <summary>Restarts the lost level, after the lose interstitial (which it does not wait for).</summary>
+public class ButtonLose : BaseButton
 {
-    public override void OnClick()
+    public const string INT_AFTER_LOSE = "int_after_lose";
+
+    protected override void Start()
     {
-        LoseInterstitial.Show();
+        base.Start();
+        _button?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnClick);
+
+    public void OnClick()
+    {
+        ShowLoseInterstitial();
         EventManager.EmitEvent(GameEventType.TAP_TO_RESTART);
+    }
+
+    /// <summary>The interstitial of a lost level, when the lose A/B value asks for it after the loss.</summary>
+    public static void ShowLoseInterstitial()
+    {
+        if (Saves.ABTestLvlLoseInter.Value != INT_AFTER_LOSE || Advertising.Instance == null) return;
+        AdvertisingAdapter.ShowInterstitial();
+        EventsAnalytics.Instance?.AnalyticsEventShowInterstitialLose();
     }
 }

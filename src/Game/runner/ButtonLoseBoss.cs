@@ -2,12 +2,20 @@ using MyUtilites;
 
 namespace Volkaro;
 
-/// <summary>Restarts the lost level (after the lose interstitial, which it does not wait for).</summary>
-public class ButtonLoseBoss : ResultButton
+/// <summary>Restarts the lost boss level, after the lose interstitial (which it does not wait for).</summary>
+public class ButtonLoseBoss : BaseButton
 {
-    public override void OnClick()
+    protected override void Start()
     {
-        LoseInterstitial.Show();
+        base.Start();
+        _button?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnClick);
+
+    public void OnClick()
+    {
+        ButtonLose.ShowLoseInterstitial();
         EventManager.EmitEvent(GameEventType.TAP_TO_RESTART);
     }
 }

@@ -3,7 +3,15 @@ using MyUtilites;
 namespace Volkaro;
 
 /// <summary>Developer button: wins the level.</summary>
-public class ButtonTapToWinLevel : ResultButton
+public class ButtonTapToWinLevel : BaseButton
 {
-    public override void OnClick() => EventManager.EmitEvent(GameEventType.WIN);
+    protected override void Start()
+    {
+        base.Start();
+        _button?.OnClick.AddListener(OnClick);
+    }
+
+    protected override void OnDestroy() => _button?.OnClick.RemoveListener(OnClick);
+
+    public void OnClick() => EventManager.EmitEvent(GameEventType.WIN);
 }

@@ -1,8 +1,12 @@
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Input;
+using Modules.Mediation;
+using Modules.MediationSDK;
 using Modules.Saves;
 using MyUtilites;
+using Volkaro.Analytics;
+using Volkaro.Sound;
 
 namespace Volkaro;
 
@@ -18,16 +22,32 @@ public class GameManager : Component
     public const float DELAY_LOSE = 2.0f;
 
     private static GameManager? _instance;
+    private static Runtime? _instanceRuntime;
 
-    public static GameManager? Instance => _instance.IsAlive() ? _instance : null;
+    /// <summary>The live manager of the running runtime (a manager left by an earlier runtime does not count).</summary>
+    public static GameManager? Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance : null;
 
     private static ICrowd? _crowdPlayer;
+    private static Runtime? _crowdPlayerRuntime;
 
     /// <summary>The current player crowd; null once its object is gone.</summary>
     public static ICrowd? CrowdPlayer
     {
-        get => _crowdPlayer != null && _crowdPlayer.GameObject.IsAlive() ? _crowdPlayer : null;
-        set => _crowdPlayer = value;
+        get => _crowdPlayer != null && _crowdPlayer.GameObject.IsAlive() && Runtime.HasCurrent && ReferenceEquals(_crowdPlayerRuntime, Runtime.Current)
+            ? _crowdPlayer : null;
+        set
+        {
+            _crowdPlayer = value;
+            _crowdPlayerRuntime = Singleton.CurrentRuntime;
+        }
+    }
+
+    static GameManager()
+    {
+        Crowd.CrowdPlayerCleared += c =>
+        {
+            if (ReferenceEquals(_crowdPlayer, c)) _crowdPlayer = null;
+        };
     }
 
     public static bool AllPlayerDestroyToWin;
@@ -43,6 +63,7 @@ public class GameManager : Component
     private ILevel? _levelActive;
     private string _loseType = GameEventType.LOSE;
     private bool _listening;
+    private Advertising? _adsSubscribed;
 
     public Component? GameCameraMain;
     public Component? CamManager;
@@ -81,6 +102,9 @@ public class GameManager : Component
 
     public bool LevelIsBoss(int n) => IsBossSlot(n, GameConfig.BossEachLevel);
 
+    /// <summary>A localisation term in the current language.</summary>
+    public static string GetLangueText(string term) => Marchers.Engine.Localization.Localizer.Get(term);
+
     // Lifecycle -------------------------------------------------------------------------------------
 
     protected override void Awake()
@@ -91,6 +115,7 @@ public class GameManager : Component
             return;
         }
         _instance = this;
+        _instanceRuntime = Runtime.Current;
         GameObject.DontDestroyOnLoad(GameObject);
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
 
@@ -108,12 +133,62 @@ public class GameManager : Component
 
         if (string.IsNullOrEmpty(Saves.SelectedStoreItem.Value)) Saves.SelectedStoreItem.Value = GameConfig.DefaultCharacter.Id;
         if (string.IsNullOrEmpty(Saves.SelectedStoreItemColor.Value)) Saves.SelectedStoreItemColor.Value = GameConfig.DefaultMaterial.Id;
+        if (Advertising.Instance != null && Saves.ForceRewardedAds.Value == 0) Advertising.Instance.LoadBanner();
+        Saves.DiamondFull.OnChanged += EventTotalCristals;
         if (Saves.DiamondSquade.Value > 0) Saves.DiamondSquade.Value = 0;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (!ReferenceEquals(_instance, this)) return;
+        Saves.DiamondFull.OnChanged -= EventTotalCristals;
+        _instance = null;
+        _instanceRuntime = null;
+    }
+
+    /// <summary>Crystal milestones: one report per 500 crystals reached, in ascending order.</summary>
+    private static void EventTotalCristals(int total)
+    {
+        while (EventsAnalytics.Instance != null && total / 500 >= Saves.LevelDiamondAnalytics.Value)
+        {
+            var step = Saves.LevelDiamondAnalytics.Value;
+            EventsAnalytics.Instance.AnalyticsEventDiamondTotal((step * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Saves.LevelDiamondAnalytics.Value = step + 1;
+        }
+    }
+
+    private static void SoundOFF() => SoundSystem.Instance?.SounOFF();
+
+    private static void SoundON() => SoundSystem.Instance?.SoundON();
+
+    private static void SoundONWithError(string _) => SoundON();
+
+    private void SubscribeAds()
+    {
+        var ads = Advertising.Instance;
+        if (ads == null) return;
+        _adsSubscribed = ads;
+        ads.OnRewardedAdOpened += SoundOFF;
+        ads.InterstitialAdOpened += SoundOFF;
+        ads.OnRewardedAdClosed += SoundON;
+        ads.RewardedVideoAdReward += SoundON;
+        ads.InterstitialAdClosed += SoundON;
+        ads.RewardedVideoAdFail += SoundONWithError;
+        ads.InterstitialAdShowFail += SoundONWithError;
+    }
+
+    private void UnsubscribeAds()
+    {
+        var ads = _adsSubscribed;
+        _adsSubscribed = null;
+        if (ads == null) return;
+        ads.OnRewardedAdOpened -= SoundOFF;
+        ads.InterstitialAdOpened -= SoundOFF;
+        ads.OnRewardedAdClosed -= SoundON;
+        ads.RewardedVideoAdReward -= SoundON;
+        ads.InterstitialAdClosed -= SoundON;
+        ads.RewardedVideoAdFail -= SoundONWithError;
+        ads.InterstitialAdShowFail -= SoundONWithError;
     }
 
     protected override void OnEnable()
@@ -132,6 +207,7 @@ public class GameManager : Component
         EventManager.StartListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
         EventManager.StartListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
         EventManager.StartListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+        SubscribeAds();
     }
 
     protected override void OnDisable()
@@ -150,6 +226,7 @@ public class GameManager : Component
         EventManager.StopListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
         EventManager.StopListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
         EventManager.StopListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+        UnsubscribeAds();
     }
 
     protected override void Start()
@@ -160,8 +237,8 @@ public class GameManager : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.A)) RunnerPanels.Open(TypePanelID.PRISE);
-        else if (Input.GetKeyDown(KeyCode.F)) Volkaro.Sound.SoundSystem.Instance?.SounOFF();
-        else if (Input.GetKeyDown(KeyCode.N)) Volkaro.Sound.SoundSystem.Instance?.SoundON();
+        else if (Input.GetKeyDown(KeyCode.F)) SoundOFF();
+        else if (Input.GetKeyDown(KeyCode.N)) SoundON();
     }
 
     // Operations ------------------------------------------------------------------------------------
@@ -207,6 +284,7 @@ public class GameManager : Component
     {
         Saves.LevelCompleteSum.Add(1);
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
+        EventsAnalytics.Instance?.AnalyticsEventWinFull();
         LoadLevel();
     }
 
@@ -234,8 +312,30 @@ public class GameManager : Component
         var wasBossSlot = TheoreticalBosslevel;
         Saves.LevelCompleteSum.Add(1);
         var l = Saves.LevelCompleteSum.Value;
+        if (EventsAnalytics.Instance != null)
+        {
+            AnalyticEvents.NotifyLevelCompleted(l);
+            SocialEvents.NotifyLevelCompleted(l);
+        }
         if (Saves.BuildTutorial.Value == 3) Saves.BuildTutorial.Value = 4;
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
+        var analytics = EventsAnalytics.Instance;
+        if (analytics != null)
+        {
+            switch (WinType)
+            {
+                case TypeWin.STAIRS:
+                case TypeWin.STAIRS_IMPROVEMENTS:
+                    analytics.AnalyticsEventWinUsualy();
+                    break;
+                case TypeWin.BOSS:
+                    analytics.AnalyticsEventWinFull();
+                    break;
+                case TypeWin.GUN:
+                    analytics.AnalyticsEventWinGun();
+                    break;
+            }
+        }
 
         if (Mod(l + 4, 6) == 0 && l >= GameConfig.MinLevelShowPrizePanel)
         {
@@ -270,12 +370,17 @@ public class GameManager : Component
 
     private void OnStartBossFight(object? _) => _loseType = GameEventType.LOSE_BOSS;
 
-    private void OnLose(object? _) => RunnerPanels.Open(TypePanelID.LOSE);
+    private void OnLose(object? _)
+    {
+        RunnerPanels.Open(TypePanelID.LOSE);
+        EventsAnalytics.Instance?.AnalyticsEventLose();
+    }
 
     private void OnLoseBoss(object? _)
     {
         Saves.SoftCurrency.Add(CashCouins);
         RunnerPanels.Open(TypePanelID.LOSEBOSS);
+        EventsAnalytics.Instance?.AnalyticsEventWinWothoutBoss();
     }
 
     private void OnTapToNext(object? arg)

@@ -12,6 +12,9 @@ public class Gate : BaseTile
     public event Action<int>? Initialized;
 
     private readonly List<ICanDataGateApplay> _gatesSide = new();
+
+    /// <summary>Optional haptic played when a side is used.</summary>
+    public VibrationConfig? _vibroEvent;
     private DataGate? _dataGate;
     private bool _initialized;
 
@@ -62,6 +65,7 @@ public class Gate : BaseTile
     private void CallBackGateSideAction(ICanDataGateApplay side)
     {
         foreach (var s in _gatesSide) s.Block = true;
+        _vibroEvent?.Vibrate();
         SoundSystem.Instance?.PlayOneShot(SoundEvents.GATES_GROW, null, 0f);
         EventManager.EmitEvent(GameEventType.GATE_ACTION, side);
     }

@@ -155,15 +155,17 @@ public sealed class AnalyticsTests
         Assert.Equal(new[] { "game_start_level", "game_fail_level", "ad_banner_show" }, events.Select(e => (string)e["name"]!));
         Assert.Equal(5.0, Properties(events[0])["level_number"]);
         Assert.Equal(1.0, ((Dictionary<string, object?>)Properties(events[2])["placement"]!)["gameplay__bottom"]);
+        world.Seconds(5f);
+        Assert.Equal(BiEvents.ReportSeconds - 5, bi.Counter);
         Time.TimeScale = 0f;
         world.Seconds(400f);
+        Assert.Equal(BiEvents.ReportSeconds - 5, bi.Counter);
         Assert.Equal(3, world.Lines("bi", "event").Count); // the counter stands still at time scale 0
         Time.TimeScale = 1f;
-        world.Seconds(301f);
+        world.Seconds(320f); // each 1-s wait rounds up to whole frames
         var report = world.Lines("bi", "event").Last();
-        System.Console.WriteLine(string.Join("\n", System.IO.File.ReadAllLines(System.IO.Path.Combine(world.Folder, "analytics", "bi.jsonl"))));
         Assert.Equal(3.0, ((Dictionary<string, object?>)Properties(report)["placement"]!)["gameplay__bottom"]);
-        world.Seconds(301f);
+        world.Seconds(320f); // each 1-s wait rounds up to whole frames
         Assert.Equal(4, world.Lines("bi", "event").Count); // an empty map sends nothing
         Assert.Equal(world.EventNames("product-analytics"), world.EventNames("bi"));
         _ = bi;

@@ -52,12 +52,14 @@ internal sealed class ServicesWorld : IDisposable
     /// <summary>Runs frames for at least this many seconds.</summary>
     public void Seconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / Host.FrameSeconds - 1e-3f)));
 
+    /// <summary>Runs frames until the condition holds; each frame also lets a millisecond of real time pass for the task threads.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
     {
         var frames = (int)(maxSeconds / Host.FrameSeconds);
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
+            Thread.Sleep(1);
             Step();
         }
         return condition();

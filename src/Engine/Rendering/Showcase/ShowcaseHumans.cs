@@ -33,21 +33,21 @@ public static class ShowcaseHumans
         {
             var s = swing * side;
             var foot = new Vector3(0.11f * side, 0.09f + MathF.Max(0f, s) * 0.12f, 0.2f * s);
-            b.AddLimb(new Vector3(0.1f * side, hip, 0), foot, 0.085f, o.Pants, 8, 2);
+            b.AddLimb(new Vector3(0.1f * side, hip, 0), foot, 0.085f, o.Pants, 6, 1);
             b.AddBox(foot + new Vector3(0, -0.04f, 0.05f), new Vector3(0.13f, 0.08f, 0.24f), o.Pants * 0.6f);
         }
         // Torso and head.
-        b.AddEllipsoid(new Vector3(0, hip + 0.33f, 0), new Vector3(0.44f, 0.62f, 0.28f), o.Shirt, null, 10, 8);
-        b.AddSphere(new Vector3(0, hip + 0.78f, 0), 0.15f, o.Skin, 10, 8);
-        b.AddEllipsoid(new Vector3(0, hip + 0.84f, -0.015f), new Vector3(0.31f, 0.18f, 0.31f), o.Hair, null, 10, 6);
+        b.AddEllipsoid(new Vector3(0, hip + 0.33f, 0), new Vector3(0.44f, 0.62f, 0.28f), o.Shirt, null, 8, 6);
+        b.AddSphere(new Vector3(0, hip + 0.78f, 0), 0.15f, o.Skin, 8, 6);
+        b.AddEllipsoid(new Vector3(0, hip + 0.84f, -0.015f), new Vector3(0.31f, 0.18f, 0.31f), o.Hair, null, 8, 4);
         // Arms swing against the legs.
         for (var side = -1; side <= 1; side += 2)
         {
             var s = -swing * side;
             var shoulder = new Vector3(0.25f * side, hip + 0.55f, 0);
             var hand = new Vector3(0.3f * side, hip + 0.08f, 0.2f * s);
-            b.AddLimb(shoulder, hand, 0.06f, o.Shirt, 8, 2);
-            b.AddSphere(hand, 0.065f, o.Skin, 6, 4);
+            b.AddLimb(shoulder, hand, 0.06f, o.Shirt, 6, 1);
+            b.AddSphere(hand, 0.065f, o.Skin, 5, 4);
         }
         return b;
     }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Marchers.Engine;
+using Marchers.Engine.UI;
+using MyUtilites;
+using Color = Marchers.Engine.Color;
+
+namespace Volkaro;
+
+/// <summary>
+/// The start panel: the coin counter and the settings button on top, the title, and the big
+/// tap-to-play button. Other content adds to it (the level strip) through <see cref="Extensions"/>.
+/// </summary>
+public static class StartPanelContent
+{
+    /// <summary>Builders run on the finished panel object (for example the runner's level strip).</summary>
+    public static readonly List<Action<GameObject>> Extensions = new();
+
+    public static GameObject Build(Transform canvas)
+    {
+        var root = UiStyle.FullScreen("StartPanel", canvas).GameObject;
+        root.AddComponent<Panel>()._panelID = TypePanelID.START;
+
+        // Top bar: coins at the left, settings at the right.
+        var coins = UiFactory.CreateImage("Coins", root.Transform, new Vector2(300f, 96f), new Color(0f, 0f, 0f, 0.28f), 48f);
+        UiStyle.Anchor(coins.RectTransform, 0f, 1f);
+        coins.RectTransform.AnchoredPosition = new Vector2(200f, -110f);
+        var coinIcon = UiFactory.CreateImage("CoinIcon", coins.Transform, new Vector2(64f, 64f), UiStyle.Gold, 32f);
+        coinIcon.RectTransform.AnchoredPosition = new Vector2(-96f, 0f);
+        var coinText = UiStyle.Label("Amount", coins.Transform, "0", 52f, Color.White, new Vector2(36f, 0f), new Vector2(200f, 80f));
+        var counter = coins.GameObject.AddComponent<PanelCoin>();
+        counter.text = coinText;
+        counter._coinPosition = coinIcon.Transform;
+
+        var settings = UiStyle.Button("SettingsButton", root.Transform, "\u2699", new Vector2(112f, 112f), new Color(0f, 0f, 0f, 0.28f), Vector2.Zero, 64f);
+        UiStyle.Anchor(settings.RectTransform, 1f, 1f);
+        settings.RectTransform.AnchoredPosition = new Vector2(-100f, -110f);
+        var opener = settings.GameObject.AddComponent<SettingButton>();
+        settings.OnClick.AddListener(opener.CreatePanelSetting);
+
+        var title = UiStyle.Label("Title", root.Transform, "MARCHERS", 150f, Color.White, new Vector2(0f, 520f), new Vector2(1000f, 220f));
+        title.GradientTop = Color.FromHex("#FFE066");
+        title.GradientBottom = Color.FromHex("#FF8C1A");
+        title.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -10f);
+
+        var play = UiStyle.Button("TapToPlay", root.Transform, "TAP TO PLAY", new Vector2(640f, 180f), UiStyle.Play, Vector2.Zero, 72f);
+        UiStyle.Anchor(play.RectTransform, 0.5f, 0f);
+        play.RectTransform.AnchoredPosition = new Vector2(0f, 420f);
+        play.GameObject.AddComponent<ButtonTapToPlay>();
+
+        var hint = UiStyle.Label("Hint", root.Transform, "Swipe to steer your crowd", 44f, new Color(1f, 1f, 1f, 0.9f), Vector2.Zero);
+        UiStyle.Anchor(hint.RectTransform, 0.5f, 0f);
+        hint.RectTransform.AnchoredPosition = new Vector2(0f, 280f);
+
+        foreach (var extend in Extensions) extend(root);
+        root.SetActive(false);
+        return root;
+    }
+}

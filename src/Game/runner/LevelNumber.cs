@@ -1,0 +1,38 @@
+using Marchers.Engine;
+using Marchers.Engine.Localization;
+using Marchers.Engine.UI;
+using Modules.Saves;
+using MyUtilites;
+
+namespace Volkaro;
+
+/// <summary>"Level N" in the current language, N = completed levels + 1; redrawn on a level load and a language change.</summary>
+public class LevelNumber : Component
+{
+    public const string TERM = "LEVEL";
+
+    public Text? _text;
+
+    protected override void OnEnable()
+    {
+        Localizer.LanguageChanged += OnLanguageChanged;
+        _text?.GameObject.SetActive(true);
+        Draw();
+        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+    }
+
+    protected override void OnDisable()
+    {
+        Localizer.LanguageChanged -= OnLanguageChanged;
+        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+    }
+
+    private void OnLanguageChanged(string _) => Draw();
+
+    private void OnLevelDidLoad(object? _) => Draw();
+
+    private void Draw()
+    {
+        if (_text != null) _text.Value = Localizer.Format(TERM, Saves.LevelCompleteSum.Value + 1);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Marchers.Engine;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+public class FinaleTests
+{
+    private static (CrowdWorld World, Crowd Crowd, GameObject Finale) Setup(bool improved, int humans)
+    {
+        var w = new CrowdWorld();
+        var finale = Runtime.Current.Templates.Get(improved ? CrowdContent.FINALE_STAIR_IMPROVEMENT : CrowdContent.FINALE_STAIR)
+            .Instantiate(new Vector3(0f, 0f, 0f), Quaternion.Identity);
+        var crowd = w.PlayerCrowd(new Vector3(0.8f, 0f, -6f));
+        w.Host.StepFrames(2);
+        crowd.AddHuman(humans - crowd.CountHuman);
+        w.Host.Advance(0.5f);
+        return (w, crowd, finale);
+    }
+
+    [Fact]
+    public void The_pyramid_pull_builds_rows_from_the_top_three_physics_steps_each()
+    {
+        using var w = new CrowdWorld();
+        var crowd = w.PlayerCrowd(Vector3.Zero);
+        w.Host.StepFrames(2);
+        crowd.KillHuman(1);
+        w.Host.StepFrames(4);
+        Assert.Equal(6, crowd.CountHuman);
+        var done = false;
+        crowd.PullFormationLongPiramid(() => done = true);
+        var steps = 0;
+        while (!done && steps < 40)
+        {
+            w.Host.Runtime.StepFixedOnce();
+            steps++;
+        }
+        Assert.True(done);
+        Assert.Equal(4 * 3, steps);
+        var ys = crowd.Humans.Select(h => MathF.Round(h.Transform.Position.Y, 2)).OrderBy(y => y).ToArray();
+        Assert.Equal(new[] { 0f, 0f, 0.9f, 0.9f, 1.8f, 2.7f }, ys);
+        Assert.All(crowd.Humans, h => Assert.True(h.Rb!.IsKinematic));
+        Assert.Equal(new[] { 0.9f, 2.7f }, new[] { MathF.Round(crowd.GetUpperHuman().Transform.Position.Y - 1.8f, 2), MathF.Round(crowd.GetUpperHuman().Transform.Position.Y, 2) });
+    }
+
+    [Fact]
+    public void The_stair_finale_caps_nothing_under_200_builds_the_pyramid_pays_by_the_highest_step_and_ends_the_crowd()
+    {
+        var (w, crowd, finale) = Setup(improved: false, humans: 40);
+        using var _ = w;
+        var pyramid = finale.GetComponent<EndPyramid>()!;
+        Assert.Equal(TypeWin.STAIRS, GameManager.WinType);
+        Assert.Equal("x1.0", pyramid.Labels[0]!.Text);
+        Assert.Equal("x3.0", pyramid.Labels[10]!.Text);
+        GameManager.CashCouins = 0;
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
+        Assert.True(Controller.BlockingMoveSite);
+        Assert.True(GameManager.AllPlayerDestroyToWin);
+        Assert.Equal(40, crowd.CountHuman);
+        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
+            $"crowd left {(crowd.IsAlive() ? crowd.CountHuman : -1)}, highest step {pyramid.IndexLastStep}");
+        // 40 humans make 11 rows (1,1,2,2,...,5,5,+leftover), so the pyramid reaches step 10 or 11.
+        Assert.InRange(pyramid.IndexLastStep, 9, 11);
+        Assert.Equal(StairMath.StepPayout(pyramid.IndexLastStep, 5f), GameManager.CashCouins);
+        Assert.Equal(0f, crowd.IsAlive() ? crowd.Transform.Position.X : 0f, 3);
+    }
+
+    [Fact]
+    public void The_improved_finale_comes_apart_at_the_last_step_runs_into_the_stop_and_dances()
+    {
+        var (w, crowd, finale) = Setup(improved: true, humans: 110);
+        using var _ = w;
+        var pyramid = finale.GetComponent<EndPyramidEmprovement>()!;
+        Assert.Equal(TypeWin.STAIRS_IMPROVEMENTS, GameManager.WinType);
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.START_UNFORM_PYRAMID) > 0, 20f),
+            $"highest step {pyramid.IndexLastStep}, crowd {(crowd.IsAlive() ? crowd.CountHuman : -1)}");
+        Assert.Equal(CrowdContent.STEP_COUNT - 1, pyramid.IndexLastStep);
+        Assert.Equal(1, w.Count(GameEventType.START_UNFORM_PYRAMID));
+        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT) > 0, 10f),
+            $"crowd {(crowd.IsAlive() ? crowd.CountHuman : -1)} at {(crowd.IsAlive() ? crowd.Transform.Position : default)}");
+        w.Host.StepFrames(3);
+        Assert.Equal(1, w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY));
+        Assert.True(finale.GetComponentInChildren<ChestStair>()!.Opened);
+        Assert.Equal(StairMath.StepPayout(CrowdContent.STEP_COUNT - 1, 5f), GameManager.CashCouins);
+    }
+}
