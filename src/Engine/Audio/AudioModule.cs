@@ -10,6 +10,7 @@ namespace Marchers.Engine.Audio;
 public sealed class AudioModule : IFrameModule
 {
     private static bool _hooked;
+    private readonly List<AudioSource> _tracked = new();
 
     public AudioModule(IAudioBackend backend)
     {
@@ -40,6 +41,16 @@ public sealed class AudioModule : IFrameModule
     {
         Backend.MasterGain = Mixer.Master.Gain;
         Backend.Update(runtime.Clock.UnscaledDeltaTime);
+        for (var i = _tracked.Count - 1; i >= 0; i--)
+        {
+            var s = _tracked[i];
+            if (s.IsDestroyed || !s.PollEnded()) _tracked.RemoveAt(i);
+        }
+    }
+
+    internal void Track(AudioSource source)
+    {
+        if (!_tracked.Contains(source)) _tracked.Add(source);
     }
 
     public void OnShutdown(Runtime runtime) => Backend.Dispose();

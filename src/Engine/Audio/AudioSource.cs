@@ -35,6 +35,9 @@ public sealed class AudioSource : Component
     }
 
     public bool Loop { get; set; }
+
+    /// <summary>Raised once when the clip of <see cref="Play"/> ends by itself (not when stopped or replaced).</summary>
+    public event Action<AudioSource>? Ended;
     public bool Mute { get; set; }
 
     /// <summary>The mixer group the source plays through (null: straight to the master).</summary>
@@ -60,6 +63,18 @@ public sealed class AudioSource : Component
         var audio = AudioModule.Current;
         if (audio == null) return;
         _main = audio.Backend.Play(Clip, EffectiveGain(_volume), _pitch, Loop);
+        audio.Track(this);
+    }
+
+    /// <summary>Called by the module after the voices moved: reports a clip that ended by itself.</summary>
+    internal bool PollEnded()
+    {
+        if (_main == null) return false;
+        if (_main.IsPlaying) return true;
+        _main = null;
+        try { Ended?.Invoke(this); }
+        catch (Exception ex) { Log.Exception(ex, "audio end callback"); }
+        return false;
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)

@@ -26,6 +26,10 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
     public int _minCountGenerateFromChunk = 1;
     public Template? _blickPlayerFX;
     public Human? _lead;
+    public Marchers.Engine.Audio.AudioSource? _audioSource;
+
+    /// <summary>The footstep loop of the crowd.</summary>
+    public Sound.IAudioSource? _soundRun;
 
     private List<Human> _humans = new();
     private bool _didAllDestroy;
@@ -90,6 +94,7 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
         foreach (var h in _humans) h.Idle();
         if (GetComponentInParent<Chunk>() == null) AddHumanFormation(_targetCountOnStart - 1);
         _onChangeCountHumans?.Invoke(_humans.Count);
+        if (Transform.Parent != null && _audioSource != null) _audioSource.Transform.SetParent(Transform.Parent, true);
         EventManager.EmitEvent(GameEventType.DID_INIT_CROWD, this);
     }
 

@@ -41,6 +41,7 @@ public class Human : Component, IChildCrowd
     private Crowd? _crowd;
     private Routine? _mover;
     private Routine? _jump;
+    private bool _heldHeight;
 
     public Human()
     {
@@ -133,9 +134,29 @@ public class Human : Component, IChildCrowd
 
     public void AddForce(Vector3 force) => _rb?.AddForce(force);
 
+    /// <summary>Lets the body fall: gravity on, height no longer held.</summary>
+    public void ReleaseToGravity()
+    {
+        if (_rb == null) return;
+        _rb.UseGravity = true;
+        _rb.Constraints &= ~RigidbodyConstraints.FreezePositionY;
+    }
+
+    /// <summary>Kinematic while a formation places the human; the held floor height is only a constraint of dynamic bodies.</summary>
     public void SetKinematic(bool kinematic)
     {
-        if (_rb != null) _rb.IsKinematic = kinematic;
+        if (_rb == null) return;
+        if (kinematic && (_rb.Constraints & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            _heldHeight = true;
+            _rb.Constraints &= ~RigidbodyConstraints.FreezePositionY;
+        }
+        _rb.IsKinematic = kinematic;
+        if (!kinematic && _heldHeight && !_rb.UseGravity)
+        {
+            _heldHeight = false;
+            _rb.Constraints |= RigidbodyConstraints.FreezePositionY;
+        }
     }
 
     // Fights and deaths -------------------------------------------------------------------------------
@@ -170,7 +191,7 @@ public class Human : Component, IChildCrowd
         if (_rb != null)
         {
             _rb.Drag = 0f;
-            _rb.UseGravity = true;
+            ReleaseToGravity();
         }
         Fall();
     }
@@ -215,7 +236,7 @@ public class Human : Component, IChildCrowd
         {
             _rb.Constraints = RigidbodyConstraints.None;
             _rb.IsKinematic = false;
-            _rb.UseGravity = true;
+            ReleaseToGravity();
             _rb.Drag = 0f;
             _rb.Velocity = Vector3.Zero;
             _rb.AddForce(force);

@@ -33,7 +33,8 @@ public class CrowdWindowTests
     [Fact]
     public void Window_crowd_of_60_running_toward_gates()
     {
-        var times = RunWindow(() => CrowdShowcase.Run(60), 70, "crowd_run.png");
+        var frames = int.Parse(Environment.GetEnvironmentVariable("MARCHERS_RUN_FRAMES") ?? "90");
+        var times = RunWindow(() => CrowdShowcase.Run(60), frames, "crowd_run.png");
         if (times == null) return;
         Assert.True(File.Exists(Path.Combine(Dir, "crowd_run.png")));
     }
@@ -41,7 +42,8 @@ public class CrowdWindowTests
     [Fact]
     public void Window_stair_pyramid()
     {
-        var times = RunWindow(() => CrowdShowcase.Finale(120, improved: true), 190, "crowd_pyramid.png");
+        var frames = int.Parse(Environment.GetEnvironmentVariable("MARCHERS_PYRAMID_FRAMES") ?? "150");
+        var times = RunWindow(() => CrowdShowcase.Finale(120, improved: true), frames, "crowd_pyramid.png");
         if (times == null) return;
         Assert.True(File.Exists(Path.Combine(Dir, "crowd_pyramid.png")));
     }

@@ -51,13 +51,22 @@ public class RunnerEndToEndTests
         input.Move(pointerX, Screen.Height * 0.7f);
     }
 
+    /// <summary>
+    /// The finger goes down on the start panel's play button (which starts the run on press) and stays
+    /// down to steer.
+    /// </summary>
     private static void StartTap(RunnerWorld w, InjectedInputSource input, ref float pointerX)
     {
-        pointerX = Screen.Width * 0.5f;
-        input.PointerDown(pointerX, Screen.Height * 0.7f);
-        w.Host.StepFrames(1);
-        // The start panel's button posts the start tap on press.
-        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        Assert.Equal(0, w.Count(GameEventType.TAP_TO_PLAY));
+        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>();
+        Assert.NotNull(play);
+        var p = RunnerWorld.WindowPoint(play!);
+        pointerX = p.X;
+        input.PointerDown(p.X, p.Y);
+        w.Host.StepFrames(2);
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_PLAY));
+        Assert.Contains(w.Panels, q => q.Id == TypePanelID.GAMEPLAY);
+        input.Move(pointerX, Screen.Height * 0.7f);
     }
 
     [Fact]
@@ -94,8 +103,9 @@ public class RunnerEndToEndTests
         Assert.Contains(w.Panels, p => p.Id == TypePanelID.WIN && p.Data is true);
 
         input.Up();
-        EventManager.EmitEvent(GameEventType.TAP_TO_NEXT);
-        w.Host.StepFrames(3);
+        w.Host.StepFrames(2);
+        w.Click<ButtonWin>(input);
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
         Assert.Contains(w.Panels, p => p.Id == TypePanelID.START);
         Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));
         Assert.NotSame(firstLevel, GameManager.LevelActive);
@@ -141,8 +151,9 @@ public class RunnerEndToEndTests
         Assert.Equal(3, Saves.LevelCompleteSum.Value);
 
         input.Up();
-        EventManager.EmitEvent(GameEventType.TAP_TO_RESTART);
-        w.Host.StepFrames(3);
+        w.Host.StepFrames(2);
+        w.Click<ButtonLose>(input);
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_RESTART));
         Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));
         Assert.Equal(type, GameManager.LevelActive!.TypeLevel);
         Assert.Equal((int)type, Saves.CurrentLevelType.Value);

@@ -1,14 +1,21 @@
+using System.Numerics;
 using System.Reflection;
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
+using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
+using Marchers.Engine.UI;
 using Modules.Saves;
+using Modules.UI;
 using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
 
-/// <summary>A headless runner: bus, configuration with the runner tuning, level manager and the default content.</summary>
+/// <summary>
+/// A headless runner: bus, configuration with the runner tuning, the panel manager on its canvas with the
+/// real start panel and the result panels, the level manager and the default content.
+/// </summary>
 internal sealed class RunnerWorld : IDisposable
 {
     public readonly HeadlessHost Host;
@@ -43,6 +50,12 @@ internal sealed class RunnerWorld : IDisposable
             Config = cfgGo.AddComponent<GameConfig>();
             RunnerContent.ApplyTuning(Config);
             tune?.Invoke(Config);
+            var canvas = UiFactory.CreateCanvas("UICanvas", 10);
+            var start = StartPanelContent.Build(canvas.Transform);
+            var ui = canvas.GameObject.AddComponent<UI>();
+            ui._initPanelId = (int)TypePanelID.START;
+            ui._canvasPanels = [start];
+            ui._prefabPanels = FoundationScenes.PanelPrefabs(Host.Runtime.Templates);
             if (withManager) new GameObject("GameManager").AddComponent<GameManager>();
         }
         foreach (var name in Watched)
@@ -63,6 +76,29 @@ internal sealed class RunnerWorld : IDisposable
     }
 
     private void OnPanel(TypePanelID id, object? data) => Panels.Add((id, data));
+
+    /// <summary>The centre of a button's rectangle in window pixels (origin top-left), for the injected pointer.</summary>
+    public static Vector2 WindowPoint(Button button)
+    {
+        var corners = new Vector3[4];
+        button.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(c.X, Screen.Height - c.Y);
+    }
+
+    /// <summary>The interactable, visible button whose object carries <typeparamref name="T"/>.</summary>
+    public static Button? VisibleButton<T>() where T : Component
+        => Runtime.Current.Scenes.AllObjects(false).Select(go => go.GetComponent<T>()).OfType<T>()
+            .Select(c => c.GetComponent<Button>() ?? c.GetComponentInChildren<Button>(false)).FirstOrDefault(b => b != null && b.GameObject.ActiveInHierarchy);
+
+    /// <summary>Clicks the visible button carrying <typeparamref name="T"/> through the input path (press frame, release frame).</summary>
+    public void Click<T>(InjectedInputSource input) where T : Component
+    {
+        var button = VisibleButton<T>() ?? throw new InvalidOperationException($"no visible {typeof(T).Name} button");
+        var p = WindowPoint(button);
+        input.Click(p.X, p.Y);
+        Host.StepFrames(3);
+    }
 
     public int Count(string name) => Events.Count(e => e.Name == name);
 

@@ -102,6 +102,8 @@ public static class CrowdContent
         PhysicsSettings.SetLayerContact(sensor, player, LayerContact.Sensor);
         PhysicsSettings.SetLayerContact(thrown, player, LayerContact.None);
         PhysicsSettings.SetLayerContact(thrown, enemy, LayerContact.None);
+        PhysicsSettings.SetLayerContact(player, "ROAD", LayerContact.None);
+        PhysicsSettings.SetLayerContact(enemy, "ROAD", LayerContact.None);
     }
 
     private static void RegisterAll(Templates t)
@@ -154,7 +156,10 @@ public static class CrowdContent
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 1f;
         rb.Drag = 4f;
-        rb.Constraints = RigidbodyConstraints.FreezeRotation;
+        // Crowd members run on the level's floor height: no gravity and no floor contacts (the physics step of a
+        // crowd of 400 costs half as much); a fall into a pit or a throw frees them (Human.ReleaseToGravity).
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         var sphere = go.AddComponent<SphereCollider>();
         sphere.Radius = HUMAN_RADIUS;
         sphere.Center = new Vector3(0f, HUMAN_RADIUS, 0f);
@@ -355,7 +360,6 @@ public static class CrowdContent
             s._renderer = visual.GetComponent<MeshRenderer>();
             s._material = new Material($"StepDone{i}", Color.FromHex("#FFF3B0")) { };
             s._offset = new Vector3(0f, 0f, STEP_DEPTH * 0.5f + 0.2f);
-            s.HalfWidth = RunnerContent.ROAD_HALF_WIDTH;
         }
 
         // Platform on top of the flight.
@@ -441,7 +445,7 @@ public static class CrowdContent
         var poses = go.AddComponent<CameraStatePoses>();
         poses._pivot = pivot.Transform;
         poses.Poses[CameraManager.DEFAULT_TRANSFORM] = new CameraStatePoses.Pose(new Vector3(0f, 9.5f, -8.5f), new Vector3(42f, 0f, 0f));
-        poses.Poses[CameraManager.PRE_STAIR] = new CameraStatePoses.Pose(new Vector3(0f, 8f, -15f), new Vector3(25f, 0f, 0f));
+        poses.Poses[CameraManager.PRE_STAIR] = new CameraStatePoses.Pose(new Vector3(0f, 12f, -24f), new Vector3(10f, 0f, 0f));
         poses.Poses[CameraManager.LOOK_STAIR_CHEST] = new CameraStatePoses.Pose(new Vector3(0f, 5f, -11f), new Vector3(18f, 0f, 0f));
         poses.Poses[CameraManager.PRE_CANON] = new CameraStatePoses.Pose(new Vector3(4f, 7f, -10f), new Vector3(25f, -15f, 0f));
         poses.Poses[CameraManager.START_BOSS_FIGHT] = new CameraStatePoses.Pose(new Vector3(0f, 7f, -11f), new Vector3(28f, 0f, 0f));

@@ -50,8 +50,8 @@ public static class SettingsPanelContent
         pill.RectTransform.AnchoredPosition = new Vector2(220f, 0f);
         button = pill.GameObject.AddComponent<Button>();
         pill.GameObject.AddComponent<ButtonSound>();
-        on = Face(pill.Transform, "On", "ON", UiStyle.Play);
-        off = Face(pill.Transform, "Off", "OFF", UiStyle.Off);
+        on = Face(pill.Transform, name + "On", "ON", UiStyle.Play);
+        off = Face(pill.Transform, name + "Off", "OFF", UiStyle.Off);
     }
 
     private static GameObject Face(Transform pill, string name, string label, Color color)

@@ -31,7 +31,14 @@ public static class StartPanelContent
         counter.text = coinText;
         counter._coinPosition = coinIcon.Transform;
 
-        var settings = UiStyle.Button("SettingsButton", root.Transform, "\u2699", new Vector2(112f, 112f), new Color(0f, 0f, 0f, 0.28f), Vector2.Zero, 64f);
+        var settings = UiStyle.Button("SettingsButton", root.Transform, "", new Vector2(112f, 112f), new Color(0f, 0f, 0f, 0.28f), Vector2.Zero, 64f);
+        for (var i = -1; i <= 1; i++)
+        {
+            // A three-bar menu icon.
+            var bar = UiFactory.CreateImage("Bar", settings.Transform, new Vector2(60f, 12f), Color.White, 6f);
+            bar.RectTransform.AnchoredPosition = new Vector2(0f, i * 20f);
+            bar.RaycastTarget = false;
+        }
         UiStyle.Anchor(settings.RectTransform, 1f, 1f);
         settings.RectTransform.AnchoredPosition = new Vector2(-100f, -110f);
         var opener = settings.GameObject.AddComponent<SettingButton>();

@@ -35,7 +35,11 @@ public static class RunnerContent
     public static readonly string[] Obstacles =
     {
         "OBST_SAW", "OBST_SAW_FAST", "OBST_SWATTER", "OBST_SWATTER_ONE", "OBST_THORN_LEFT", "OBST_THORN_RIGHT", "OBST_ROTOR",
+        "OBST_HAMMER_LEFT", "OBST_HAMMER_RIGHT",
     };
+
+    /// <summary>The gates' haptic: one setting, so its interval is shared by every gate.</summary>
+    public static readonly VibrationConfig GateVibration = new(Marchers.Platform.Haptics.HapticPattern.LightImpact, 0.1f);
 
     private static readonly Color RoadColor = Color.FromHex("#5B6C8F");
     private static readonly Color RoadEdgeColor = Color.FromHex("#3E4A66");
@@ -131,6 +135,7 @@ public static class RunnerContent
     private static Material Mat(string name, Color c, bool transparent = false)
         => new(name, c) { Transparent = transparent, DoubleSided = transparent };
 
+    private static readonly Lazy<Material> GateFxMaterial = new(() => new Material("GateFX", Color.White) { Unlit = true });
     private static readonly Lazy<Mesh> CubeMesh = new(() => Primitives.Box());
     private static readonly Lazy<Mesh> DiscMesh = new(() => new MeshBuilder().AddCylinder(Vector3.Zero, 1f, 0.2f, Color.White, MathUtil.Euler(90f, 0f, 0f), 20).Build("Saw"));
     private static readonly Lazy<Mesh> SpikeMesh = new(() => BuildSpikes());
@@ -227,6 +232,7 @@ public static class RunnerContent
         }
 
         RegisterObstacles(t);
+        RunnerSceneContent.Register(t);
 
         t.Register(LEVEL_STAIR, () => BuildLevel("LevelStair", TypeLevel.STAIR, FINALE_STAIR));
         t.Register(LEVEL_STAIR_IMPROVEMENT, () => BuildLevel("LevelStairImprovement", TypeLevel.STAIR_IMPROVEMENT, FINALE_STAIR_IMPROVEMENT));
@@ -237,6 +243,8 @@ public static class RunnerContent
         var go = new GameObject(name);
         var gate = go.AddComponent<Gate>();
         gate._lenght = GATE_LENGTH;
+        gate._vibroEvent = GateVibration;
+        var sideTransforms = new List<Transform>();
         RoadUnder(go, GATE_LENGTH);
         var width = ROAD_HALF_WIDTH * 2f / sides;
         var good = Mat("GateGood", GoodColor, true);
@@ -247,6 +255,7 @@ public static class RunnerContent
             var x = -ROAD_HALF_WIDTH + width * (i + 0.5f);
             var sideGo = new GameObject($"Side{i}", go.Transform);
             sideGo.Transform.LocalPosition = new Vector3(x, 0f, GATE_LENGTH * 0.5f);
+            sideTransforms.Add(sideGo.Transform);
             var side = sideGo.AddComponent<GateSide>();
             side._coll = Box(sideGo, new Vector3(0f, 1.5f, 0f), new Vector3(width - 0.1f, 3f, 0.6f), true);
             side._prefTextPopup = GATE_POPUP;
@@ -256,9 +265,9 @@ public static class RunnerContent
             side._objectForDisableAfterTrigger.Add(panel);
 
             var labelGo = new GameObject("Label", sideGo.Transform);
-            labelGo.Transform.LocalPosition = new Vector3(0f, 1.8f, -0.2f);
+            labelGo.Transform.LocalPosition = new Vector3(0f, 1.7f, -0.2f);
             var text = labelGo.AddComponent<TextMesh>();
-            text.FontSize = 60f;
+            text.FontSize = 110f;
             text.CharacterSize = 0.1f;
             text.Color = Color.White;
             text.Text = "+10";
@@ -269,6 +278,25 @@ public static class RunnerContent
         }
         for (var i = 0; i <= sides; i++)
             Visual($"Post{i}", go.Transform, CubeMesh.Value, postMat, new Vector3(-ROAD_HALF_WIDTH + width * i, 1.6f, GATE_LENGTH * 0.5f), new Vector3(0.25f, 3.2f, 0.25f));
+
+        var look = go.AddComponent<Gate_Anim>();
+        look.sides = sideTransforms.ToArray();
+        var fxGo = new GameObject("GateFX", go.Transform);
+        fxGo.Transform.LocalPosition = new Vector3(0f, 3.2f, GATE_LENGTH * 0.5f);
+        var fx = fxGo.AddComponent<ParticleSystem>();
+        fx.Loop = true;
+        fx.PlayOnAwake = true;
+        fx.StartLifetime = new FloatRange(0.5f, 0.9f);
+        fx.StartSpeed = new FloatRange(0.4f, 1.2f);
+        fx.StartSize = new FloatRange(0.08f, 0.16f);
+        fx.StartColor = Color.FromHex("#FFF3B0");
+        fx.GravityModifier = -0.1f;
+        fx.MaxParticles = 60;
+        fx.Shape = ParticleShape.Box;
+        fx.ShapeBoxSize = new Vector3(ROAD_HALF_WIDTH * 2f, 0.2f, 0.3f);
+        fx.SizeOverLifetime = Curve.Linear((0f, 1f), (1f, 0f));
+        fx.Material = GateFxMaterial.Value;
+        look.gateFX = fx;
         return go;
     }
 
@@ -421,6 +449,30 @@ public static class RunnerContent
                 thorn._anchorAction = spikes.Transform;
                 thorn._targetPosition = new Vector3(0f, 0.9f, 0f);
                 thorn._speed = 4f;
+                return go;
+            });
+        }
+
+        foreach (var (name, side, phase) in new[] { ("OBST_HAMMER_LEFT", -1f, 0f), ("OBST_HAMMER_RIGHT", 1f, 0.5f) })
+        {
+            t.Register(name, () =>
+            {
+                var go = ObstacleRoot<Hammer>(name, "hammer", 10f, out var hammer, difficulty: 1.05f);
+                var pivot = new GameObject("Pivot", go.Transform);
+                pivot.Transform.LocalPosition = new Vector3(side * (ROAD_HALF_WIDTH + 0.6f), 0.6f, 5f);
+                Visual("Base", go.Transform, CubeMesh.Value, Mat("HammerBase", MetalColor), new Vector3(side * (ROAD_HALF_WIDTH + 0.6f), 0.3f, 5f), new Vector3(0.9f, 0.6f, 0.9f));
+                Visual("Handle", pivot.Transform, CubeMesh.Value, Mat("HammerHandle", Color.FromHex("#8C5A3C")), new Vector3(-side * 2.2f, 0f, 0f), new Vector3(4.4f, 0.25f, 0.25f));
+                Killer("Head", pivot.Transform, CubeMesh.Value, DangerColor, new Vector3(-side * 4.2f, 0f, 0f), new Vector3(1f, 0.9f, 1.4f), Vector3.One);
+                // The hammer rises beside the road and slams down across it.
+                var up = new Vector3(0f, 0f, side * -80f);
+                var down = new Vector3(0f, 0f, side * 2f);
+                var controller = new AnimatorController("Hammer")
+                    .AddState(Hammer.HAMMER_PLAY, 2.4f, loop: true, s => s.AnimateVector<Transform>("Pivot", nameof(Transform.LocalEulerAngles),
+                        VectorCurve.Smooth((0f, up), (0.55f, up), (0.7f, down), (0.85f, down), (1f, up))));
+                var anim = go.AddComponent<Animator>();
+                anim.Controller = controller;
+                hammer._anim = anim;
+                hammer._delayStart = phase;
                 return go;
             });
         }

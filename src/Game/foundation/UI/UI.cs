@@ -181,7 +181,7 @@ public sealed class UI : Component
         return null;
     }
 
-    private static GameObject? ObjectOf(IPanel panel) => panel.GetComponent<Transform>()?.GameObject;
+    private static GameObject? ObjectOf(IPanel panel) => panel is Component { IsDestroyed: false } c ? c.GameObject : panel.GetComponent<Transform>()?.GameObject;
 
     private static bool IsAlive(IPanel panel) => panel is EngineObject { IsDestroyed: false } && ObjectOf(panel).IsAlive();
 }

@@ -19,9 +19,6 @@ public class StairStep : Component
 
     public int Number => _number;
 
-    /// <summary>Half the step's width, used for its edge points.</summary>
-    public float HalfWidth = 4f;
-
     public void Init(int number)
     {
         _number = number;
@@ -39,11 +36,14 @@ public class StairStep : Component
         if (_renderer != null && _startMaterial != null) _renderer.SharedMaterial = _startMaterial;
     }
 
-    /// <summary>The step's left edge point (where a ray from the right along -x first meets it).</summary>
-    public Vector3 GetLeftEadg() => Transform.Position - new Vector3(HalfWidth, 0f, 0f);
+    /// <summary>Where a ray from 50 units along +x back toward the step first meets a collider; zero without a hit.</summary>
+    public Vector3 GetLeftEadg() => Edge(Transform.Position + new Vector3(50f, 0f, 0f), -Vector3.UnitX);
 
-    /// <summary>The step's right edge point.</summary>
-    public Vector3 GetRightEadg() => Transform.Position + new Vector3(HalfWidth, 0f, 0f);
+    /// <summary>Where a ray from 50 units along -x toward the step first meets a collider; zero without a hit.</summary>
+    public Vector3 GetRightEadg() => Edge(Transform.Position - new Vector3(50f, 0f, 0f), Vector3.UnitX);
+
+    private static Vector3 Edge(Vector3 origin, Vector3 direction)
+        => Physics.Raycast(origin, direction, out var hit) ? hit.Point : Vector3.Zero;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,0 +1,139 @@
+using Marchers.Engine;
+using Marchers.Engine.Hosting;
+using Marchers.Engine.Input;
+using Marchers.Engine.UI;
+using Marchers.Game.Tests.Services;
+using Marchers.Platform;
+using Marchers.Platform.Ads;
+using Marchers.Platform.Services;
+using Marchers.Platform.Web;
+using Volkaro.Analytics;
+
+namespace Marchers.Game.Tests.Platform;
+
+public sealed class PlatformServicesTests
+{
+    [Theory]
+    [InlineData(null, 3f, "local-mediation-app-key")]
+    [InlineData("{\"Ads\":{\"RewardedSeconds\":5}}", 5f, "local-mediation-app-key")]
+    [InlineData("{\"Keys\":{\"MediationAppKey\":\"from-file\"}}", 3f, "from-file")]
+    [InlineData("{ broken", 3f, "local-mediation-app-key")]
+    public void SettingsComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
+    {
+        using var world = new ServicesWorld();
+        var path = Path.Combine(world.Folder, ServiceSettings.FileName);
+        if (json != null) File.WriteAllText(path, json);
+        var settings = ServiceSettings.Load(path);
+        Assert.Equal(seconds, settings.Ads.RewardedSeconds);
+        Assert.Equal(key, settings.Keys.MediationAppKey);
+        Assert.Equal(1f, settings.Ads.InterstitialClosableSeconds);
+        Assert.False(settings.AllowOpenUrl);
+    }
+
+    [Fact]
+    public void NoServiceKeyIsWrittenToAnyFileOrTheLog()
+    {
+        var logged = new List<string>();
+        void OnLog(LogLevel _, string m) => logged.Add(m);
+        Log.MessageLogged += OnLog;
+        try
+        {
+            using var world = new ServicesWorld(s =>
+            {
+                s.Keys.MediationAppKey = "SECRET-MEDIATION";
+                s.Keys.AttributionDevKey = "SECRET-ATTRIBUTION";
+                s.Keys.BiApiKey = "SECRET-BI";
+                s.Keys.GameAnalyticsGameKey = "SECRET-GAME";
+                s.Keys.GameAnalyticsSecretKey = "SECRET-GAME-2";
+            });
+            var ad = world.AddAdvertising();
+            var go = new GameObject("Starters");
+            go.AddComponent<Modules.MediationSDK.AttributionObj>();
+            go.AddComponent<Volkaro.InitBiAnalytics>();
+            go.AddComponent<Volkaro.GameStatsInit>();
+            world.Seconds(1f);
+            Assert.Equal("SECRET-MEDIATION", ad.MediationAppKey);
+            var files = Directory.GetFiles(world.Folder, "*", SearchOption.AllDirectories);
+            Assert.NotEmpty(files);
+            foreach (var file in files) Assert.DoesNotContain("SECRET", File.ReadAllText(file));
+            Assert.Contains(world.Lines("ad-mediation", "init"), l => (bool)l["app_key_set"]!);
+            Assert.Contains(world.Lines("bi", "init"), l => (bool)l["api_key_set"]!);
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+        Assert.DoesNotContain(logged, m => m.Contains("SECRET", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void EveryLineHasATimeStampAndTheInstallationIdsAreKept()
+    {
+        using var world = new ServicesWorld();
+        var first = InstallationIds.Get("attribution");
+        PlatformServices.Attribution.SendEvent("e", new Dictionary<string, string> { ["k"] = "v" });
+        var line = world.Lines("attribution").Single();
+        Assert.Equal("2026-01-05T12:00:00.000", line["time"]);
+        Assert.Equal("e", line["name"]);
+        PlatformServices.Reset();
+        Assert.Equal(first, InstallationIds.Get("attribution"));
+        Assert.NotEqual(first, InstallationIds.Get("social"));
+    }
+
+    [Theory]
+    [InlineData(false, "https://store.example/x", false)]
+    [InlineData(true, "file:///etc/passwd", false)]
+    [InlineData(true, "javascript:alert(1)", false)]
+    public void UrlsAreLoggedAndOpenOnlyWhenAllowed(bool allow, string url, bool opened)
+    {
+        using var world = new ServicesWorld(s => s.AllowOpenUrl = allow);
+        UrlOpening.Install();
+        Application.OpenUrl(url);
+        var line = world.Lines("urls", "open_url").Single();
+        Assert.Equal(url, line["url"]);
+        Assert.Equal(opened, line["opened"]);
+    }
+
+    [Fact]
+    public void TheMediationRaisesEveryCallbackFromItsWorkerThread()
+    {
+        using var world = new ServicesWorld();
+        var threads = new List<int>();
+        var ads = world.Ads;
+        ads.RewardedVideoAvailable += _ => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); };
+        ads.InterstitialReady += _ => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); };
+        ads.RewardedVideoShowFailed += (_, _) => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); };
+        ads.ShowRewardedVideo("x"); // nothing loaded yet: fails
+        ads.Init("k", AdUnit.RewardedVideo, AdUnit.Interstitial);
+        ads.LoadInterstitial();
+        world.Seconds(0.5f);
+        Assert.Equal(3, threads.Count);
+        Assert.All(threads, t => Assert.Equal(ads.CallbackThreadId, t));
+        Assert.All(threads, t => Assert.NotEqual(Runtime.MainThreadId, t));
+    }
+
+    [Theory]
+    [InlineData(1.0f, false)]
+    [InlineData(3.2f, true)]
+    public void TheOverlayCloseButtonWorksThroughTheInputPath(float watch, bool paid)
+    {
+        using var world = new ServicesWorld();
+        world.AddAdvertising();
+        new GameObject("Analytics").AddComponent<EventsAnalytics>();
+        world.Seconds(1.2f);
+        var pays = 0;
+        Volkaro.AdvertisingAdapter.ShowRewardedVideo(() => pays++, "shop_coins");
+        world.Step(2);
+        var view = GameObject.FindObjectOfType<LocalAdMediationView>()!;
+        var close = view.CloseButton!;
+        Assert.True(close.GameObject.ActiveInHierarchy);
+        world.Seconds(watch);
+        var corners = new System.Numerics.Vector3[4];
+        close.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+        var center = (corners[0] + corners[2]) / 2f;
+        world.Host.Input().Click(center.X, Screen.Height - center.Y);
+        world.Step(6);
+        Assert.Null(world.Ads.Overlay);
+        Assert.Equal(paid ? 1 : 0, pays);
+    }
+}

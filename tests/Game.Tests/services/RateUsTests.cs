@@ -1,0 +1,102 @@
+using Marchers.Engine;
+using Marchers.Engine.UI;
+using Marchers.Platform;
+using Marchers.Platform.Review;
+using Marchers.Platform.Web;
+using Modules.Saves;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Services;
+
+public sealed class RateUsTests
+{
+    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel(ServicesWorld world)
+    {
+        var lit = Marchers.Engine.Rendering.Sprite.Solid(Color.White);
+        var go = new GameObject("RateUs");
+        var panel = go.AddComponent<RateUsPanel>();
+        panel._storePageUrl = "https://store.example/apps/marchers";
+        panel._whiteSprite = lit;
+        panel._imagesStar = Enumerable.Range(0, 5).Select(i => UiFactory.CreateImage("Star" + i, go.Transform, new(10, 10), Color.White)).ToArray();
+        panel._alphaBtn = go.AddComponent<CanvasGroup>();
+        panel._alphaBtn.Alpha = 0f;
+        UrlOpening.Install();
+        return (panel, lit);
+    }
+
+    private static int StorePageOpens(ServicesWorld world) => world.Lines("urls", "open_url").Count;
+
+    [Theory]
+    [InlineData("nativeRateUs_off", true, "submit", 1, 0)]
+    [InlineData("nativeRateUs_on", true, "submit", 0, 1)]
+    [InlineData("nativeRateUs_on", true, "not now", 0, 1)] // the flow ends successfully either way
+    [InlineData("nativeRateUs_on", false, "submit", 1, 0)] // no ticket: the store page
+    public void AHighRating(string type, bool reviewAvailable, string answer, int storeOpens, int reviews)
+    {
+        using var world = new ServicesWorld(s => s.Review.Available = reviewAvailable);
+        Saves.ABTestRateUsType.Value = type;
+        var (panel, _) = Panel(world);
+        world.Step(3);
+        Assert.Equal(reviewAvailable, panel.HasTicket);
+        panel.OnClickStart(5);
+        panel.OnClickManyStars();
+        world.Step(2);
+        var review = (LocalInAppReview)PlatformServices.Review;
+        if (review.DialogOpen)
+        {
+            Assert.NotNull(GameObject.FindObjectOfType<LocalReviewDialog>());
+            review.Finish(answer == "submit", answer == "submit" ? 5 : 0);
+        }
+        world.Step(3);
+        Assert.Equal(storeOpens, StorePageOpens(world));
+        Assert.Equal(reviews, world.Lines("review", "outcome").Count);
+        Assert.Equal(type == "nativeRateUs_off" && reviewAvailable, panel.HasTicket); // one ticket serves one launch
+        if (type == "nativeRateUs_on") Assert.Equal(System.Numerics.Vector3.Zero, panel.Transform.LocalScale);
+        Assert.DoesNotContain(world.Lines("urls", "open_url"), l => (bool)l["opened"]!); // nothing opens without the setting
+    }
+
+    [Fact]
+    public void AHighRatingBeforeTheRequestCompletedOpensTheStorePage()
+    {
+        using var world = new ServicesWorld();
+        Saves.ABTestRateUsType.Value = "nativeRateUs_on";
+        var (panel, _) = Panel(world);
+        panel.OnClickManyStars(); // before the panel's first frame: no ticket yet
+        world.Step(3);
+        Assert.Equal(1, StorePageOpens(world));
+        Assert.Empty(world.Lines("review", "launch"));
+    }
+
+    [Fact]
+    public void ALowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
+    {
+        using var world = new ServicesWorld();
+        var (panel, lit) = Panel(world);
+        world.Step(2);
+        panel.OnClickStart(5);
+        panel.OnClickStart(2);
+        Assert.All(panel._imagesStar, s => Assert.Same(lit, s.Sprite)); // stars are not dimmed again
+        Assert.Equal(1f, panel._alphaBtn!.Alpha);
+        Assert.True(panel._alphaBtn.Interactable && panel._alphaBtn.BlocksRaycasts);
+        panel.OnClickLittleStars();
+        world.Seconds(0.5f);
+        panel.OnClickBack();
+        panel.OpenStorePageReviewURL();
+        panel.OnClickLittleStars();
+        Assert.True(panel.GameObject.ActiveSelf);
+        Assert.Equal(0, StorePageOpens(world));
+        world.Seconds(0.3f);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void StarsLightOnlyUpToTheirCount()
+    {
+        using var world = new ServicesWorld();
+        var (panel, lit) = Panel(world);
+        panel.OnClickStart(3);
+        Assert.Equal(new[] { true, true, true, false, false }, panel._imagesStar.Select(s => ReferenceEquals(s.Sprite, lit)));
+        panel.OnClickStart(9);
+        Assert.All(panel._imagesStar, s => Assert.Same(lit, s.Sprite));
+    }
+}
