@@ -16,6 +16,7 @@ public static class GameEntry
         Register("shop content", ShopContent.RegisterTemplates);
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
+        Register("services content", () => ServicesContent.Register(runtime));
         FoundationScenes.Register(runtime);
         runtime.Scenes.LoadScene(0);
     }

@@ -40,7 +40,7 @@ public sealed class LocalAdMediationView : Component
         frame.RectTransform.AnchoredPosition = new Vector2(0f, 80f);
         _title = UiFactory.CreateText("AdTitle", frame.Transform, string.Empty, 72f, Color.White, TextAnchor.MiddleCenter, new Vector2(800f, 300f));
         _title.RectTransform.AnchoredPosition = new Vector2(0f, 120f);
-        _countdown = UiFactory.CreateText("AdCountdown", frame.Transform, string.Empty, 64f, Color.White, TextAnchor.MiddleCenter, new Vector2(800f, 200f));
+        _countdown = UiFactory.CreateText("AdCountdown", frame.Transform, string.Empty, 54f, Color.White, TextAnchor.MiddleCenter, new Vector2(820f, 300f));
         _countdown.RectTransform.AnchoredPosition = new Vector2(0f, -180f);
         _close = UiFactory.CreateButton("AdClose", overlay.Transform, "X", new Vector2(150f, 150f), new Color(0.25f, 0.25f, 0.3f), 72f);
         var closeRect = _close.GetComponent<RectTransform>()!;

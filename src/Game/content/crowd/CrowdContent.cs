@@ -229,6 +229,9 @@ public static class CrowdContent
         controller._clampBounds = new Vector3(3.2f, 0f, 0f);
         controller._coeffSenseFromCountHumans = Curve.Linear((0f, 1f), (100f, 0.85f), (400f, 0.7f));
         go.AddComponent<PlayerAllDestroy>();
+        var bonus = go.AddComponent<CrowdBonusFx>();
+        bonus._crowd = crowd;
+        bonus._humanCreator = creator;
         var text = CrowdLabel(go, Color.White);
         var show = go.AddComponent<LabelControllerShow>();
         show._disableBeforeStar.Add(text.GameObject);

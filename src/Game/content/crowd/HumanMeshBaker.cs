@@ -17,7 +17,7 @@ public static class HumanMeshBaker
     private static Mesh? _unitBall;
 
     private static Mesh UnitBox => _unitBox ??= new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("UnitBox");
-    private static Mesh UnitBall => _unitBall ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 8, 6).Build("UnitBall");
+    private static Mesh UnitBall => _unitBall ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 7, 5).Build("UnitBall");
 
     public static AssetMeshAnimation Bake(SkinShape shape)
     {
@@ -69,7 +69,7 @@ public static class HumanMeshBaker
                     var a = Vector3.Transform(new Vector3(0f, 0.5f, 0f), m);
                     var e = Vector3.Transform(new Vector3(0f, -0.5f, 0f), m);
                     var r = Vector3.TransformNormal(Vector3.UnitX, m).Length() * 0.5f;
-                    b.AddLimb(a, e, r, shade, 6, 2);
+                    b.AddLimb(a, e, r, shade, 5, 1);
                     break;
             }
         }

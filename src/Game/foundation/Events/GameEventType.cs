@@ -72,7 +72,7 @@ public static class GameEventType
     /// <summary>Declared; nothing posts or receives it.</summary>
     public const string MISSION_END = "MISSION_END";
 
-    /// <summary>The crowd passed a gate-selection trigger; the level handles it (Part 3.102).</summary>
+    /// <summary>The crowd passed a gate-selection trigger; the level handles it.</summary>
     public const string SELECT_NEXT_DATAGATE = "SELECT_NEXT_DATAGATE";
 
     /// <summary>Declared; nothing posts or receives it.</summary>
@@ -84,7 +84,7 @@ public static class GameEventType
     /// <summary>Declared; nothing posts or receives it.</summary>
     public const string WIN_BOSS = "WIN_BOSS";
 
-    /// <summary>The level is lost (posted by the level manager some time after the player crowd died; Part 3.101).</summary>
+    /// <summary>The level is lost (posted by the level manager some time after the player crowd died).</summary>
     public const string LOSE = "LOSE";
 
     /// <summary>The level is lost after the boss fight began.</summary>
@@ -204,7 +204,7 @@ public static class GameEventType
     /// <summary>The world map starts loading the battle scene.</summary>
     public const string START_ASYNC_LOAD_META_ATTACK = "START_ASYNC_LOAD_META_ATTACK";
 
-    /// <summary>A smooth time-scale change starts (Part 1.107).</summary>
+    /// <summary>A smooth time-scale change starts.</summary>
     public const string CHANGE_TIMESCALE = "CHANGE_TIMESCALE";
 
     /// <summary>The ship attack was chosen in the meta world.</summary>

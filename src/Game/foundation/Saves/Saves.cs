@@ -22,13 +22,13 @@ public static class Saves
     /// <summary>"SetAdvertiserIDCollectionEnabled": Advertiser-id collection flag; no code reads or writes it.</summary>
     public static PrefsInt SetAdvertiserIDCollectionEnabled => R.SetAdvertiserIDCollectionEnabled;
 
-    /// <summary>"PrivacyPolicy": 1 once the player accepted the privacy consent; the start scene waits while it is 0 (Part 1.108).</summary>
+    /// <summary>"PrivacyPolicy": 1 once the player accepted the privacy consent; the start scene waits while it is 0.</summary>
     public static PrefsInt PrivacyPolicy => R.PrivacyPolicy;
 
     /// <summary>"SoundSetting": Sound on (1) or off (0).</summary>
     public static PrefsInt SoundSetting => R.SoundSetting;
 
-    /// <summary>"VibrationSetting": Haptics on (1) or off (0); switched off on the first start on old Android versions (Part 1.116).</summary>
+    /// <summary>"VibrationSetting": Haptics on (1) or off (0); switched off on the first start on old Android versions.</summary>
     public static PrefsInt VibrationSetting => R.VibrationSetting;
 
     /// <summary>"SoftCurrency": The coin balance.</summary>
@@ -46,7 +46,7 @@ public static class Saves
     /// <summary>"ChestPremiumItemOpenedKeys": No code reads or writes it.</summary>
     public static PrefsInt ChestPremiumItemOpened => R.ChestPremiumItemOpened;
 
-    /// <summary>"CurrentApplicationVersion": The application version seen at the last start; a difference triggers the migration of Part 1.105.</summary>
+    /// <summary>"CurrentApplicationVersion": The application version seen at the last start; a difference triggers the migration</summary>
     public static PrefsString ApplicationVersion => R.ApplicationVersion;
 
     /// <summary>"RewardVideoCount": Rewarded videos watched.</summary>
@@ -55,7 +55,7 @@ public static class Saves
     /// <summary>"InterstitialVideoCount": Interstitials shown.</summary>
     public static PrefsInt InterstitialVideoCount => R.InterstitialVideoCount;
 
-    /// <summary>"SelectedStoreItem": Id of the selected skin item (empty: the default skin of Part 1.107).</summary>
+    /// <summary>"SelectedStoreItem": Id of the selected skin item (empty: the default skin).</summary>
     public static PrefsString SelectedStoreItem => R.SelectedStoreItem;
 
     /// <summary>"SwarmfireLevel": Index of the current cannon-battle level.</summary>
@@ -88,7 +88,7 @@ public static class Saves
     /// <summary>"ABTEST_GUN_LEVEL": A/B group of the gun-level test.</summary>
     public static PrefsInt ABTestGunLevel => R.ABTestGunLevel;
 
-    /// <summary>"ABTEST_STAIRS_CHEST": A/B group of the stair-chest test; set to 1 on every version change (Part 1.105).</summary>
+    /// <summary>"ABTEST_STAIRS_CHEST": A/B group of the stair-chest test; set to 1 on every version change.</summary>
     public static PrefsInt ABTestStairsChest => R.ABTestStairsChest;
 
     /// <summary>"ABTEST_PUMPING": A/B group of the upgrade test; upgrades between interstitials are compared with it.</summary>
@@ -175,7 +175,7 @@ public static class Saves
     /// <summary>"MOUSE_SENCE_X": Steering sensitivity.</summary>
     public static PrefsFloat MouseSenceX => R.MouseSenceX;
 
-    /// <summary>"MOVE_SPEED_Z": Forward running speed; set from the configuration on every level load (Part 1.105).</summary>
+    /// <summary>"MOVE_SPEED_Z": Forward running speed; set from the configuration on every level load.</summary>
     public static PrefsFloat MoveSpeedZ => R.MoveSpeedZ;
 
     /// <summary>"START_HP_BOSS": Boss hit points at the start of the boss fight.</summary>
@@ -238,7 +238,7 @@ public static class Saves
     /// <summary>"DID_TRANSITION_SOCIAL": No code reads or writes it.</summary>
     public static PrefsBool DidTransitionSocial => R.DidTransitionSocial;
 
-    /// <summary>"DID_FIRST_INIT_VIBRO": 1 once the first-start haptics check ran (Part 1.116).</summary>
+    /// <summary>"DID_FIRST_INIT_VIBRO": 1 once the first-start haptics check ran.</summary>
     public static PrefsInt DidFirstInitVibro => R.DidFirstInitVibro;
 
     /// <summary>"LAST_SERIZE_LAND": Index of the last land captured on the world map.</summary>
@@ -259,7 +259,7 @@ public static class Saves
     /// <summary>"COUNT_OPEN_WORLD_MAP": Times the world map was opened.</summary>
     public static PrefsInt CountOpenWorldMap => R.CountOpenWorldMap;
 
-    /// <summary>"SelectedStoreItemColor": Id of the selected colour item (empty: the default colour of Part 1.107).</summary>
+    /// <summary>"SelectedStoreItemColor": Id of the selected colour item (empty: the default colour).</summary>
     public static PrefsString SelectedStoreItemColor => R.SelectedStoreItemColor;
 
     /// <summary>"BOOST_SHOW": Remote setting: the boost offer may be shown.</summary>
