@@ -9,7 +9,6 @@ namespace Marchers.Engine.Audio;
 /// </summary>
 public sealed class AudioModule : IFrameModule
 {
-    private static bool _hooked;
     private readonly List<AudioSource> _tracked = new();
 
     public AudioModule(IAudioBackend backend)
@@ -27,15 +26,6 @@ public sealed class AudioModule : IFrameModule
 
     /// <summary>The audio module of the running runtime, or null.</summary>
     public static AudioModule? Current => Runtime.HasCurrent ? Runtime.Current.GetModule<AudioModule>() : null;
-
-    /// <summary>Attaches the null back end to every headless host and the device to every window.</summary>
-    public static void Install()
-    {
-        if (_hooked) return;
-        _hooked = true;
-        HeadlessHost.Created += h => h.Runtime.AddModule(new AudioModule(new NullAudioBackend()));
-        WindowHost.Created += w => w.Runtime.AddModule(new AudioModule(RaylibAudioBackend.OpenOrNull()));
-    }
 
     public void OnInput(Runtime runtime)
     {

@@ -6,9 +6,6 @@ namespace Marchers.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    /// <summary>Called for every new headless host so engine modules can attach their null back ends.</summary>
-    public static event Action<HeadlessHost>? Created;
-
     public HeadlessHost(int width = 540, int height = 960, DateTime? wallClockStart = null)
     {
         Runtime = new Runtime();
@@ -17,7 +14,7 @@ public sealed class HeadlessHost : IDisposable
         Screen.Width = width;
         Screen.Height = height;
         Screen.ResetSafeArea();
-        Created?.Invoke(this);
+        EngineModules.AttachHeadless(Runtime);
     }
 
     public Runtime Runtime { get; }

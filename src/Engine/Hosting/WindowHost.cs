@@ -22,9 +22,6 @@ public sealed class WindowHostOptions
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    /// <summary>Called once the window is open so engine modules can attach their real back ends.</summary>
-    public static event Action<WindowHost>? Created;
-
     private readonly WindowHostOptions _options;
     private bool _open;
 
@@ -74,7 +71,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Screen.Width = Raylib.GetScreenWidth();
         Screen.Height = Raylib.GetScreenHeight();
-        Created?.Invoke(this);
+        EngineModules.AttachWindow(Runtime);
         return true;
     }
 

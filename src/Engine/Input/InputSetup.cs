@@ -1,23 +1,13 @@
-using System.Runtime.CompilerServices;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Input;
 
 /// <summary>
-/// Gives every host its input module: the window's mouse and keyboard, or the injected source
-/// of a headless host. <see cref="UseScript"/> swaps in a playback script.
+/// Input helpers for hosts: <see cref="UseScript"/> swaps in a playback script, and tests reach
+/// the injected source of a headless host.
 /// </summary>
 public static class InputSetup
 {
-#pragma warning disable CA2255 // the engine wires its own modules to the hosts when it loads
-    [ModuleInitializer]
-    internal static void Register()
-#pragma warning restore CA2255
-    {
-        HeadlessHost.Created += h => h.Runtime.AddModule(new InputModule(new InjectedInputSource()));
-        WindowHost.Created += w => w.Runtime.AddModule(new InputModule(new RaylibInputSource()));
-    }
-
     /// <summary>Replaces the runtime's input with the script in <paramref name="path"/> (the --input option).</summary>
     public static ScriptedInputSource UseScript(Runtime runtime, string path)
     {

@@ -168,7 +168,7 @@ public class RunnerWindowTests
                 var d = g.Transform.Position.Z - z;
                 return d is > 9f and < 16f && !g.GetComponentsInChildren<GateSide>(true).First().Block;
             });
-        });
+        }, upgradeHumans: 40);
         if (run == null) return;
         Assert.True(run.Value.Player.Frozen, "no moment with 50 humans before an open gate");
     }

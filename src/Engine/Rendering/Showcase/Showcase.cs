@@ -6,7 +6,7 @@ namespace Marchers.Engine.Rendering.Showcase;
 /// <summary>
 /// The demo scene the program shows when no game is installed: a lit, fogged road with a
 /// marching crowd drawn instanced, a gate with a label, and confetti bursts (click the ground).
-/// Other parts of the engine add their own pieces through <see cref="Extensions"/>.
+/// The interface widgets come from <see cref="ShowcaseUi"/>.
 /// Measurements: MARCHERS_SHOWCASE_CROWD=n sets the crowd size, MARCHERS_SHOWCASE_INSTANCING=0
 /// draws one call per human, MARCHERS_SHOWCASE_TIMING=1 logs the median frame time at exit.
 /// </summary>
@@ -14,9 +14,6 @@ public static class Showcase
 {
     public const string SceneName = "Showcase";
     public const int SceneBuildIndex = 1000;
-
-    /// <summary>Builders run after the showcase's own objects (for example the interface widgets).</summary>
-    public static List<Action<Scene>> Extensions { get; } = new();
 
     /// <summary>Registers the showcase scene and loads it.</summary>
     public static void Register(Runtime runtime)
@@ -102,11 +99,7 @@ public static class Showcase
             if (Runtime.Current.GetModule<RenderModule>() is { } module) module.KeepTimings = true;
         }
 
-        foreach (var extend in Extensions)
-        {
-            try { extend(scene); }
-            catch (Exception ex) { Log.Exception(ex, "showcase extension"); }
-        }
+        ShowcaseUi.Build(scene);
     }
 
     private static void BuildGround()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Marchers.Engine.UI;
 
 namespace Marchers.Engine.Rendering.Showcase;
@@ -10,14 +9,6 @@ namespace Marchers.Engine.Rendering.Showcase;
 /// </summary>
 public static class ShowcaseUi
 {
-#pragma warning disable CA2255 // joins the showcase when the engine loads
-    [ModuleInitializer]
-    internal static void Register()
-#pragma warning restore CA2255
-    {
-        Showcase.Extensions.Add(Build);
-    }
-
     public static void Build(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas("Showcase Canvas");
