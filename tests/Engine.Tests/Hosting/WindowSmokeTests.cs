@@ -48,6 +48,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     {
         var dir = Directory.CreateTempSubdirectory("marchers-smoke");
         var shot = Path.Combine(dir.FullName, "shot.png");
+        Assert.True(File.Exists(AppDll()), $"the program is not built: {AppDll()}");
         var result = RunApp($"--data-dir \"{dir.FullName}\" --frames 60 --screenshot \"{shot}\"");
         if (result == null)
         {
