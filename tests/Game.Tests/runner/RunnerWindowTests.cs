@@ -166,7 +166,7 @@ public class RunnerWindowTests
             return GameObjectFinder.All<Gate>().Any(g =>
             {
                 var d = g.Transform.Position.Z - z;
-                return d is > 9f and < 16f && !g.GetComponentsInChildren<GateSide>(true).First().Block;
+                return d is > 5.5f and < 8.5f && !g.GetComponentsInChildren<GateSide>(true).First().Block;
             });
         }, upgradeHumans: 40);
         if (run == null) return;
