@@ -22,6 +22,9 @@ internal struct DrawCall
     public float Depth;
     public int SortingOrder;
 
+    /// <summary>Some instance colour is translucent, so the draw blends even in the opaque pass.</summary>
+    public bool Blend;
+
     /// <summary>Texture scale (xy) and offset (zw) for this draw, or null for the material's own.</summary>
     public Vector4? UvRect;
 }
@@ -31,17 +34,36 @@ internal readonly record struct TextDraw(TextMesh Text, Vector3 Origin, Vector3 
 
 /// <summary>
 /// Turns what one camera sees into draw lists (shared by every back end, so counts can be
-/// tested headless): opaque draws grouped by mesh, sub-mesh and material into instanced calls;
-/// transparent draws, sprites and particles sorted back to front; labels last.
+/// tested headless): meshes and instances outside the view are culled by their bounding spheres,
+/// meshes that look small switch to their low-detail version, opaque draws are grouped by mesh,
+/// sub-mesh and material into instanced calls and sorted front to back (so hidden pixels are
+/// rejected before they are shaded); transparent draws, sprites and particles sorted back to
+/// front; labels last.
 /// </summary>
 internal sealed class FrameBuilder
 {
     private static Mesh? _quad;
     private static Mesh? _cube;
     private static Material? _particleMaterial;
-    private readonly Dictionary<(Mesh, int, Material), List<InstanceData>> _groups = new();
-    private readonly List<(Mesh, int, Material)> _groupOrder = new();
+    private readonly Dictionary<(Mesh, int, Material), Group> _groups = new();
+    private readonly List<Group> _groupOrder = new();
     private readonly Dictionary<Texture, Material> _spriteMaterials = new();
+    private int[] _lowDetail = new int[256];
+    private ViewFrustum _view;
+
+    private sealed class Group(Mesh mesh, int subMesh, Material material)
+    {
+        public readonly Mesh Mesh = mesh;
+        public readonly int SubMesh = subMesh;
+        public readonly Material Material = material;
+        public InstanceData[] Items = new InstanceData[16];
+        public int Count;
+        public float MinDepth;
+        public bool Blend;
+    }
+
+    /// <summary>Meshes and instances left out because they were outside the view.</summary>
+    public int Culled;
 
     public InstanceData[] Instances = new InstanceData[1024];
     public int InstanceCount;
@@ -67,16 +89,15 @@ internal sealed class FrameBuilder
     public void Build(RenderWorld world, Camera camera, bool instancing)
     {
         InstanceCount = 0;
+        Culled = 0;
         Opaque.Clear();
         Transparent.Clear();
         Texts.Clear();
-        foreach (var key in _groupOrder) _groups[key].Clear();
+        foreach (var g in _groupOrder) g.Count = 0;
         _groupOrder.Clear();
 
-        var camPos = camera.Transform.Position;
+        _view = new ViewFrustum(camera);
         var camRot = camera.Transform.Rotation;
-        var camFwd = camera.Transform.Forward;
-        float DepthOf(Vector3 p) => Vector3.Dot(p - camPos, camFwd);
 
         foreach (var r in world.Renderers)
         {
@@ -86,6 +107,14 @@ internal sealed class FrameBuilder
                 case MeshRenderer mr when mr.Mesh is { VertexCount: > 0 } mesh:
                 {
                     var m = mr.Transform.LocalToWorldMatrix;
+                    ViewFrustum.WorldSphere(m, mesh.Bounds.Center, mesh.BoundsRadius, out var center, out var radius);
+                    if (!_view.Intersects(center, radius))
+                    {
+                        Culled++;
+                        break;
+                    }
+                    var depth = _view.Depth(center);
+                    var drawn = PickDetail(mesh, radius, depth);
                     var mats = mr.MaterialsInternal;
                     for (var i = 0; i < mats.Length; i++)
                     {
@@ -95,9 +124,9 @@ internal sealed class FrameBuilder
                         if (mat.IsTransparent)
                         {
                             var start = Push(m, mr.Tint);
-                            Transparent.Add(new DrawCall { Mesh = mesh, SubMesh = sub, Material = mat, Start = start, Count = 1, Depth = DepthOf(m.Translation), SortingOrder = mr.SortingOrder });
+                            Transparent.Add(new DrawCall { Mesh = drawn, SubMesh = sub, Material = mat, Start = start, Count = 1, Depth = _view.Depth(m.Translation), SortingOrder = mr.SortingOrder });
                         }
-                        else AddGrouped(mesh, sub, mat, m, mr.Tint);
+                        else AddGrouped(drawn, sub, mat, m, mr.Tint, depth);
                     }
                     break;
                 }
@@ -120,7 +149,7 @@ internal sealed class FrameBuilder
                         uv = new Vector4(rc.Width / tex.Width, rc.Height / tex.Height, rc.X / tex.Width, rc.Y / tex.Height);
                     }
                     var start = Push(m, sr.Color);
-                    Transparent.Add(new DrawCall { Mesh = Quad, SubMesh = 0, Material = SpriteMaterial(tex, sr.SharedMaterial), Start = start, Count = 1, Depth = DepthOf(t.Position), SortingOrder = sr.SortingOrder, UvRect = uv });
+                    Transparent.Add(new DrawCall { Mesh = Quad, SubMesh = 0, Material = SpriteMaterial(tex, sr.SharedMaterial), Start = start, Count = 1, Depth = _view.Depth(t.Position), SortingOrder = sr.SortingOrder, UvRect = uv });
                     break;
                 }
                 case TextMesh tm when !string.IsNullOrEmpty(tm.Text):
@@ -128,7 +157,7 @@ internal sealed class FrameBuilder
                     var t = tm.Transform;
                     var right = tm.FaceCamera ? Vector3.Transform(Vector3.UnitX, camRot) : t.Right;
                     var up = tm.FaceCamera ? Vector3.Transform(Vector3.UnitY, camRot) : t.Up;
-                    Texts.Add(new TextDraw(tm, t.Position, right, up, tm.LineHeight * t.LossyScale.Y, DepthOf(t.Position)));
+                    Texts.Add(new TextDraw(tm, t.Position, right, up, tm.LineHeight * t.LossyScale.Y, _view.Depth(t.Position)));
                     break;
                 }
             }
@@ -137,13 +166,7 @@ internal sealed class FrameBuilder
         foreach (var b in world.Queued)
         {
             if (b.Count == 0 || !camera.DrawsLayer(b.Layer) || b.Mesh.VertexCount == 0 || b.Mesh.SubMeshCount == 0) continue;
-            var start = InstanceCount;
-            var ms = b.Matrices;
-            var cs = b.Colors;
-            Reserve(ms.Length);
-            for (var i = 0; i < ms.Length; i++) Instances[InstanceCount++] = new InstanceData { Model = ms[i], Color = cs[i].ToVector4() };
-            for (var sub = 0; sub < b.Mesh.SubMeshCount; sub++)
-                Emit(new DrawCall { Mesh = b.Mesh, SubMesh = sub, Material = b.Material, Start = start, Count = ms.Length, Depth = DepthOf(ms[0].Translation) }, instancing);
+            AddBatch(b, instancing);
         }
 
         foreach (var ps in world.ParticleSystems)
@@ -159,6 +182,7 @@ internal sealed class FrameBuilder
             var toWorld = ps.Transform.LocalToWorldMatrix;
             var start = InstanceCount;
             var live = ps.Live;
+            var blend = false;
             Reserve(live.Length);
             foreach (ref readonly var p in live)
             {
@@ -168,23 +192,36 @@ internal sealed class FrameBuilder
                     ? camRot * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.Rotation * MathUtil.Deg2Rad)
                     : Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Rotation * MathUtil.Deg2Rad);
                 var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
-                Instances[InstanceCount++] = new InstanceData { Model = m, Color = ps.CurrentColor(p).ToVector4() };
+                var color = ps.CurrentColor(p);
+                if (color.A < 0.999f) blend = true;
+                Instances[InstanceCount++] = new InstanceData { Model = m, Color = color.ToVector4() };
             }
             var mat = ps.Material ?? ParticleMaterial;
-            var call = new DrawCall { Mesh = mesh, SubMesh = 0, Material = mat, Start = start, Count = live.Length, Depth = DepthOf(ps.Transform.Position) };
+            var call = new DrawCall { Mesh = mesh, SubMesh = 0, Material = mat, Start = start, Count = live.Length, Depth = _view.Depth(ps.Transform.Position), Blend = blend };
             if (mat.IsTransparent) Transparent.Add(call);
             else Emit(call, instancing);
         }
 
-        foreach (var key in _groupOrder)
+        foreach (var g in _groupOrder)
         {
-            var list = _groups[key];
             var start = InstanceCount;
-            Reserve(list.Count);
-            CollectionsMarshal.AsSpan(list).CopyTo(Instances.AsSpan(InstanceCount));
-            InstanceCount += list.Count;
-            Emit(new DrawCall { Mesh = key.Item1, SubMesh = key.Item2, Material = key.Item3, Start = start, Count = list.Count }, instancing);
+            Reserve(g.Count);
+            g.Items.AsSpan(0, g.Count).CopyTo(Instances.AsSpan(InstanceCount));
+            InstanceCount += g.Count;
+            Emit(new DrawCall { Mesh = g.Mesh, SubMesh = g.SubMesh, Material = g.Material, Start = start, Count = g.Count, Depth = g.MinDepth, Blend = g.Blend }, instancing);
         }
+
+        // Opaque front to back: the nearest draws fill the depth buffer first, so the pixels of
+        // the ground behind a crowd are rejected before they are shaded. Ties keep build order.
+        Opaque.Sort(static (a, b) =>
+        {
+            var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (c != 0) return c;
+            c = a.Depth.CompareTo(b.Depth);
+            if (c != 0) return c;
+            c = a.Start.CompareTo(b.Start);
+            return c != 0 ? c : a.SubMesh.CompareTo(b.SubMesh);
+        });
 
         Transparent.Sort(static (a, b) =>
         {
@@ -221,12 +258,83 @@ internal sealed class FrameBuilder
         }
     }
 
-    private void AddGrouped(Mesh mesh, int sub, Material mat, in Matrix4x4 m, Color tint)
+    /// <summary>The mesh to draw for a bounding sphere at a view depth: its low-detail version where it looks small.</summary>
+    private Mesh PickDetail(Mesh mesh, float radius, float depth)
+        => mesh.LowDetail is { } low && _view.ScreenHeight(radius, depth) < mesh.LowDetailScreenHeight ? low : mesh;
+
+    /// <summary>
+    /// Copies a batch's instances that the view can see, the near ones first and the ones drawn
+    /// with the low-detail mesh after them, and emits a call per sub-mesh for each run.
+    /// </summary>
+    private void AddBatch(InstancedBatch b, bool instancing)
+    {
+        var mesh = b.Mesh;
+        var low = mesh.LowDetail;
+        var lowAt = mesh.LowDetailScreenHeight;
+        var localCenter = mesh.Bounds.Center;
+        var localRadius = mesh.BoundsRadius;
+        var ms = b.Matrices;
+        var cs = b.Colors;
+        Reserve(ms.Length);
+        if (low != null && _lowDetail.Length < ms.Length) _lowDetail = new int[Math.Max(ms.Length, _lowDetail.Length * 2)];
+        var start = InstanceCount;
+        var lowCount = 0;
+        float nearDepth = float.MaxValue, lowDepth = float.MaxValue;
+        var nearBlend = false;
+        var instances = Instances;
+        for (var i = 0; i < ms.Length; i++)
+        {
+            ref readonly var m = ref ms[i];
+            ViewFrustum.WorldSphere(m, localCenter, localRadius, out var center, out var radius);
+            if (!_view.Intersects(center, radius))
+            {
+                Culled++;
+                continue;
+            }
+            var depth = _view.Depth(center);
+            if (low != null && _view.ScreenHeight(radius, depth) < lowAt)
+            {
+                _lowDetail[lowCount++] = i;
+                if (depth < lowDepth) lowDepth = depth;
+                continue;
+            }
+            if (depth < nearDepth) nearDepth = depth;
+            var c = cs[i];
+            if (c.A < 0.999f) nearBlend = true;
+            instances[InstanceCount++] = new InstanceData { Model = m, Color = c.ToVector4() };
+        }
+        var nearCount = InstanceCount - start;
+        if (nearCount > 0)
+            for (var sub = 0; sub < mesh.SubMeshCount; sub++)
+                Emit(new DrawCall { Mesh = mesh, SubMesh = sub, Material = b.Material, Start = start, Count = nearCount, Depth = nearDepth, Blend = nearBlend }, instancing);
+        if (lowCount == 0 || low == null) return;
+        var lowStart = InstanceCount;
+        var lowBlend = false;
+        for (var k = 0; k < lowCount; k++)
+        {
+            var i = _lowDetail[k];
+            var c = cs[i];
+            if (c.A < 0.999f) lowBlend = true;
+            instances[InstanceCount++] = new InstanceData { Model = ms[i], Color = c.ToVector4() };
+        }
+        for (var sub = 0; sub < low.SubMeshCount; sub++)
+            Emit(new DrawCall { Mesh = low, SubMesh = sub, Material = b.Material, Start = lowStart, Count = lowCount, Depth = lowDepth, Blend = lowBlend }, instancing);
+    }
+
+    private void AddGrouped(Mesh mesh, int sub, Material mat, in Matrix4x4 m, Color tint, float depth)
     {
         var key = (mesh, sub, mat);
-        if (!_groups.TryGetValue(key, out var list)) _groups[key] = list = new List<InstanceData>();
-        if (list.Count == 0) _groupOrder.Add(key);
-        list.Add(new InstanceData { Model = m, Color = tint.ToVector4() });
+        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(mesh, sub, mat);
+        if (g.Count == 0)
+        {
+            _groupOrder.Add(g);
+            g.MinDepth = depth;
+            g.Blend = false;
+        }
+        else if (depth < g.MinDepth) g.MinDepth = depth;
+        if (tint.A < 0.999f) g.Blend = true;
+        if (g.Count == g.Items.Length) Array.Resize(ref g.Items, g.Count * 2);
+        g.Items[g.Count++] = new InstanceData { Model = m, Color = tint.ToVector4() };
     }
 
     private int Push(in Matrix4x4 m, Color c)
@@ -254,7 +362,10 @@ internal sealed class FrameBuilder
     public void Trim()
     {
         if (_groups.Count <= _groupOrder.Count * 2 + 64) return;
-        foreach (var key in _groups.Keys.ToArray())
-            if (_groups[key].Count == 0) _groups.Remove(key);
+        List<(Mesh, int, Material)>? unused = null;
+        foreach (var (key, g) in _groups)
+            if (g.Count == 0) (unused ??= new()).Add(key);
+        if (unused != null)
+            foreach (var key in unused) _groups.Remove(key);
     }
 }

@@ -80,6 +80,34 @@ public sealed class Mesh
 
     public Bounds Bounds { get; private set; }
 
+    /// <summary>A cheaper stand-in drawn in this mesh's place where it looks small (see <see cref="SetLowDetail"/>).</summary>
+    public Mesh? LowDetail { get; private set; }
+
+    /// <summary>Below this share of the view's height (the bounding sphere's diameter on screen) <see cref="LowDetail"/> is drawn.</summary>
+    public float LowDetailScreenHeight { get; private set; }
+
+    /// <summary>
+    /// Registers a low-detail version of this mesh (same sub-meshes, fewer triangles) drawn instead
+    /// wherever the mesh covers less than <paramref name="screenHeight"/> of the view's height
+    /// (0.05 = a twentieth). Null removes it. Works for renderers and instanced batches alike.
+    /// </summary>
+    public void SetLowDetail(Mesh? low, float screenHeight = 0.05f)
+    {
+        if (low != null)
+        {
+            if (ReferenceEquals(low, this)) throw new ArgumentException($"mesh {Name} cannot be its own low-detail version", nameof(low));
+            if (low.SubMeshCount != SubMeshCount)
+                throw new ArgumentException($"low-detail mesh {low.Name} has {low.SubMeshCount} sub-meshes, mesh {Name} has {SubMeshCount}", nameof(low));
+            if (low.LowDetail != null) throw new ArgumentException($"low-detail mesh {low.Name} has a low-detail version of its own", nameof(low));
+            if (!(screenHeight > 0f) || float.IsInfinity(screenHeight)) throw new ArgumentOutOfRangeException(nameof(screenHeight), "the switch height must be a positive share of the view");
+        }
+        LowDetail = low;
+        LowDetailScreenHeight = low == null ? 0f : screenHeight;
+    }
+
+    /// <summary>Radius of the sphere around <see cref="Bounds"/> (culling and detail choice).</summary>
+    internal float BoundsRadius { get; private set; }
+
     /// <summary>Sets the indices with explicit sub-mesh ranges (they must cover the list in order).</summary>
     public void SetTriangles(int[] indices, IReadOnlyList<SubMesh> subMeshes)
     {
@@ -101,6 +129,7 @@ public sealed class Mesh
         if (_vertices.Length == 0)
         {
             Bounds = default;
+            BoundsRadius = 0f;
             return;
         }
         var min = new Vector3(float.MaxValue);
@@ -111,6 +140,7 @@ public sealed class Mesh
             max = Vector3.Max(max, v);
         }
         Bounds = Bounds.FromMinMax(min, max);
+        BoundsRadius = Bounds.Extents.Length();
     }
 
     /// <summary>Smooth normals from the triangles (area weighted), for meshes built without them.</summary>

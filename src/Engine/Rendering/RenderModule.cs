@@ -28,7 +28,7 @@ public abstract class RenderModule : IFrameModule
         _cameras.AddRange(world.Cameras);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         BeginFrame();
-        int calls = 0, instances = 0, triangles = 0, texts = 0;
+        int calls = 0, instances = 0, triangles = 0, texts = 0, culled = 0;
         foreach (var cam in _cameras)
         {
             if (!cam.IsActiveAndEnabled) continue;
@@ -37,6 +37,7 @@ public abstract class RenderModule : IFrameModule
             instances += _builder.InstanceCount;
             triangles += _builder.Triangles;
             texts += _builder.Texts.Count;
+            culled += _builder.Culled;
             try
             {
                 DrawCamera(cam, _builder);
@@ -48,7 +49,7 @@ public abstract class RenderModule : IFrameModule
         }
         EndFrame();
         _builder.Trim();
-        Graphics.Stats = new RenderStats(_cameras.Count, calls, instances, triangles, texts);
+        Graphics.Stats = new RenderStats(_cameras.Count, calls, instances, triangles, texts, culled);
         if (sw != null) _renderMs.Add(sw.Elapsed.TotalMilliseconds);
     }
 

@@ -33,6 +33,7 @@ public class Human : Component, IChildCrowd
     public bool _isMove = true;
     public SphereCollider? _sphere;
     public MeshRenderer? _render;
+    public Marchers.Engine.Audio.AudioSource? _audioSource;
 
     private ICanAnimation? _humanAnimator;
     private Transform? _target;
@@ -87,9 +88,19 @@ public class Human : Component, IChildCrowd
         return f;
     }
 
+    /// <summary>Speed limit of a crowd member: contacts with fast kinematic neighbours (a pyramid row being lifted) must not fling it away.</summary>
+    public const float MAX_SPEED = 40f;
+
     protected override void FixedUpdate()
     {
-        if (_target == null || _rb == null) return;
+        if (_rb == null) return;
+        if (!_rb.IsKinematic)
+        {
+            var v = _rb.Velocity;
+            var s = v.LengthSquared();
+            if (s > MAX_SPEED * MAX_SPEED) _rb.Velocity = v * (MAX_SPEED / MathF.Sqrt(s));
+        }
+        if (_target == null) return;
         if (!_target.IsAlive())
         {
             _target = null;
@@ -264,10 +275,27 @@ public class Human : Component, IChildCrowd
         if (_sphere != null) _sphere.GameObject.Layer = newLayer;
     }
 
+    /// <summary>Stops the body and switches its collider off; gravity goes off too, so a dancing winner does not sink through the road.</summary>
     public void DisableColliders()
     {
-        if (_rb != null) _rb.Velocity = Vector3.Zero;
+        if (_rb != null)
+        {
+            _rb.Velocity = Vector3.Zero;
+            _rb.UseGravity = false;
+        }
         if (_coll != null) _coll.Enabled = false;
+    }
+
+    /// <summary>Plays a sound event on the human's own source unless that source is already playing.</summary>
+    public void PlaySound(Sound.SoundEvents typeEvent)
+    {
+        if (_audioSource == null || _audioSource.IsPlaying) return;
+        Sound.SoundSystem.Instance?.Play(typeEvent, _audioSource, 0f, 0f);
+    }
+
+    public void StopSound()
+    {
+        if (_audioSource != null) Sound.SoundSystem.Instance?.Stop(_audioSource);
     }
 
     // Animation ---------------------------------------------------------------------------------------

@@ -138,14 +138,17 @@ public class CrowdTests
         Assert.All(crowd.Humans, h => Assert.Equal("Dance", h.CurrentStateAnimation));
     }
 
-    [Fact]
-    public void Two_crowds_that_meet_fight_at_the_midpoint_until_the_enemy_is_gone_and_the_run_resumes()
+    [Theory]
+    [InlineData(true, 12)]
+    [InlineData(false, 20)]
+    public void Two_crowds_that_meet_fight_at_the_midpoint_until_the_enemy_is_gone_and_the_run_resumes(bool oppositKill, int left)
     {
         using var w = new CrowdWorld();
         var player = w.PlayerCrowd(Vector3.Zero);
         w.Host.StepFrames(2);
         player.AddHuman(13);
         var enemy = w.EnemyCrowd(new Vector3(0f, 0f, 12f), 8);
+        foreach (var h in enemy.Humans) h._oppositKill = oppositKill;
         w.Host.StepFrames(2);
         Assert.Equal(20, player.CountHuman);
         Assert.Equal(8, enemy.CountHuman);
@@ -157,8 +160,8 @@ public class CrowdTests
         var controller = player.GetComponent<Controller>()!;
         Assert.False(controller.IsRunning);
         Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY) > 0, 10f));
-        // Each enemy took one player human with it.
-        Assert.Equal(12, player.CountHuman);
+        // With kill-back each enemy takes one player human with it; without it the player loses nobody.
+        Assert.Equal(left, player.CountHuman);
         w.Host.StepFrames(2);
         Assert.True(enemy.IsDestroyed);
         w.Host.Advance(0.3f);

@@ -11,7 +11,7 @@ namespace Marchers.Game.Tests.Runner;
 /// </summary>
 public class CrowdWindowTests
 {
-    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? "/tmp";
+    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? Path.GetTempPath();
 
     private static List<double>? RunWindow(Action build, int frames, string shot)
     {
@@ -77,7 +77,7 @@ public class CrowdPerformanceTests
         }
         times.Sort();
         var median = times[times.Count / 2];
-        File.WriteAllText("/tmp/crowd_headless_ms.txt", $"median headless frame {median:0.00} ms, p90 {times[(int)(times.Count * 0.9)]:0.00} ms, crowd z {crowd.Transform.Position.Z:0.0}, draw calls {Graphics.Stats.DrawCalls}, instances {Graphics.Stats.Instances}\n");
+        File.WriteAllText(Path.Combine(Path.GetTempPath(), "crowd_headless_ms.txt"), $"median headless frame {median:0.00} ms, p90 {times[(int)(times.Count * 0.9)]:0.00} ms, crowd z {crowd.Transform.Position.Z:0.0}, draw calls {Graphics.Stats.DrawCalls}, instances {Graphics.Stats.Instances}\n");
         Assert.Equal(400, crowd.CountHuman);
         // Humans keep together while running (none left behind or thrown off the road).
         var root = crowd.Transform.Position;

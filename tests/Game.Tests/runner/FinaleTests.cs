@@ -86,4 +86,29 @@ public class FinaleTests
         Assert.True(finale.GetComponentInChildren<ChestStair>()!.Opened);
         Assert.Equal(StairMath.StepPayout(CrowdContent.STEP_COUNT - 1, 5f), GameManager.CashCouins);
     }
+
+    [Fact]
+    public void A_pyramid_taller_than_the_stair_still_ends_the_level_past_the_last_step()
+    {
+        var (w, crowd, finale) = Setup(improved: false, humans: 130);
+        using var _ = w;
+        var pyramid = finale.GetComponent<EndPyramid>()!;
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
+            $"crowd left {(crowd.IsAlive() ? crowd.CountHuman : -1)}, highest step {pyramid.IndexLastStep}");
+        Assert.Equal(CrowdContent.STEP_COUNT - 1, pyramid.IndexLastStep);
+    }
+
+    [Fact]
+    public void A_crowd_over_the_cap_loses_its_first_humans_at_the_entry()
+    {
+        var (w, crowd, finale) = Setup(improved: false, humans: 230);
+        using var _ = w;
+        var first = crowd.Humans.Take(30).ToList();
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
+        Assert.Equal(EndPyramid.MAX_PLAYER_HUMANS, crowd.CountHuman);
+        w.Host.StepFrames(1);
+        Assert.All(first, h => Assert.True(h.IsDestroyed));
+    }
 }

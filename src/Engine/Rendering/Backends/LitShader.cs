@@ -1,14 +1,48 @@
+using System.Text;
+
 namespace Marchers.Engine.Rendering.Backends;
+
+/// <summary>Features a variant of the lit shader is compiled with (the rest is left out of its code).</summary>
+[Flags]
+internal enum LitFeatures
+{
+    None = 0,
+    Lit = 1,
+    Textured = 2,
+    Sheen = 4,
+    Rim = 8,
+    Fog = 16,
+    /// <summary>Fragments below a tiny alpha are dropped (transparent and textured draws only, so opaque ones keep early depth rejection).</summary>
+    AlphaDiscard = 32,
+}
 
 /// <summary>
 /// The one lit shader (GLSL 330): a directional light, sky/ground ambient, fog, vertex colours,
 /// an optional texture, per-instance world matrix and colour, and the material effects
 /// ("_BlinkFX", "_Opacity", "_MatcapMult", "_ContourLight_Intensity", global "_ShadowColor").
+/// It is compiled per set of <see cref="LitFeatures"/> a draw needs: a software rasteriser pays for
+/// every instruction of every pixel, so an untextured road without sheen never samples a texture
+/// or evaluates the sheen.
 /// </summary>
 internal static class LitShader
 {
-    public const string Vertex = """
-        #version 330
+    public static string Vertex(LitFeatures f) => Defines(f) + VertexBody;
+
+    public static string Fragment(LitFeatures f) => Defines(f) + FragmentBody;
+
+    private static string Defines(LitFeatures f)
+    {
+        var sb = new StringBuilder("#version 330\n");
+        if (f.HasFlag(LitFeatures.Lit)) sb.Append("#define LIT 1\n");
+        if (f.HasFlag(LitFeatures.Textured)) sb.Append("#define TEXTURED 1\n");
+        if (f.HasFlag(LitFeatures.Sheen)) sb.Append("#define SHEEN 1\n");
+        if (f.HasFlag(LitFeatures.Rim)) sb.Append("#define RIM 1\n");
+        if (f.HasFlag(LitFeatures.Fog)) sb.Append("#define FOG 1\n");
+        if (f.HasFlag(LitFeatures.AlphaDiscard)) sb.Append("#define ALPHA_DISCARD 1\n");
+        return sb.ToString();
+    }
+
+    private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 1) in vec2 vertexTexCoord;
         layout(location = 2) in vec3 vertexNormal;
@@ -28,15 +62,28 @@ internal static class LitShader
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             vWorldPos = world.xyz;
-            vNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+        #ifdef LIT
+            // The normal matrix is the inverse transpose; the cofactor matrix is the same up to a
+            // scale (the fragment normalises) and costs three cross products instead of an inverse.
+            mat3 m = mat3(instanceTransform);
+            vec3 c0 = cross(m[1], m[2]);
+            vec3 c1 = cross(m[2], m[0]);
+            vec3 c2 = cross(m[0], m[1]);
+            vNormal = mat3(c0, c1, c2) * vertexNormal * sign(dot(m[0], c0));
+        #else
+            vNormal = vertexNormal;
+        #endif
             vColor = vertexColor * instanceColor;
+        #ifdef TEXTURED
             vUv = vertexTexCoord * uTexST.xy + uTexST.zw;
+        #else
+            vUv = vertexTexCoord;
+        #endif
             gl_Position = uViewProj * world;
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 vWorldPos;
         in vec3 vNormal;
         in vec4 vColor;
@@ -50,7 +97,6 @@ internal static class LitShader
         uniform float _ContourLight_Intensity;
         uniform vec4 _ShadowColor;
         uniform float uGlobalBlink;
-        uniform float uUnlit;
 
         uniform vec3 uLightDir;
         uniform vec3 uLightColor;
@@ -65,38 +111,46 @@ internal static class LitShader
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(uTexture, vUv) * _Color * vColor;
+        #else
+            vec4 base = _Color * vColor;
+        #endif
             vec3 col = base.rgb;
+        #ifdef LIT
+            vec3 n = normalize(vNormal);
+            // Our front faces are clockwise, so GL calls them back faces.
+            if (gl_FrontFacing) n = -n;
+            float ndl = max(dot(n, -uLightDir), 0.0);
+            vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
+            vec3 shade = mix(_ShadowColor.rgb, vec3(1.0), ndl);
+            col = base.rgb * (ambient * shade + uLightColor * ndl);
+        #if defined(SHEEN) || defined(RIM)
             vec3 toEye = normalize(uCameraPos - vWorldPos);
-            if (uUnlit < 0.5)
-            {
-                vec3 n = normalize(vNormal);
-                // Our front faces are clockwise, so GL calls them back faces.
-                if (gl_FrontFacing) n = -n;
-                float ndl = max(dot(n, -uLightDir), 0.0);
-                vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
-                vec3 shade = mix(_ShadowColor.rgb, vec3(1.0), ndl);
-                col = base.rgb * (ambient * shade + uLightColor * ndl);
-
-                // Studio sheen: brighter where the surface faces the eye and the sky.
-                float facing = max(dot(n, toEye), 0.0);
-                float sheen = pow(facing, 3.0) * (0.6 + 0.4 * n.y);
-                col = mix(col, col * (0.7 + 0.8 * sheen) + vec3(0.18 * sheen), clamp(_MatcapMult, 0.0, 1.0));
-
-                // Contour light: a bright rim along the silhouette.
-                float rim = pow(1.0 - facing, 3.0);
-                col += vec3(rim * _ContourLight_Intensity);
-            }
+            float facing = max(dot(n, toEye), 0.0);
+        #endif
+        #ifdef SHEEN
+            // Studio sheen: brighter where the surface faces the eye and the sky.
+            float sheen = facing * facing * facing * (0.6 + 0.4 * n.y);
+            col = mix(col, col * (0.7 + 0.8 * sheen) + vec3(0.18 * sheen), clamp(_MatcapMult, 0.0, 1.0));
+        #endif
+        #ifdef RIM
+            // Contour light: a bright rim along the silhouette.
+            float away = 1.0 - facing;
+            col += vec3(away * away * away * _ContourLight_Intensity);
+        #endif
+        #endif
             float blink = clamp(max(_BlinkFX, uGlobalBlink), 0.0, 1.0);
             col = mix(col, vec3(1.0), blink);
-            if (uFog.x > 0.5)
-            {
-                float d = length(uCameraPos - vWorldPos);
-                float f = uFogExp > 0.5 ? exp(-uFog.w * d) : clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
-                col = mix(uFogColor, col, f);
-            }
+        #ifdef FOG
+            float d = length(uCameraPos - vWorldPos);
+            float f = uFogExp > 0.5 ? exp(-uFog.w * d) : clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
+            col = mix(uFogColor, col, f);
+        #endif
             float a = base.a * _Opacity;
+        #ifdef ALPHA_DISCARD
             if (a < 0.004) discard;
+        #endif
             finalColor = vec4(col, a);
         }
         """;

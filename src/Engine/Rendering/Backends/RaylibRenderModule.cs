@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RL = Raylib_cs;
 
 namespace Marchers.Engine.Rendering.Backends;
@@ -17,16 +18,18 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private RL.Shader _shader;
-    private bool _shaderTried;
-    private bool _shaderOk;
     private uint _instanceVbo;
     private int _instanceCapacity;
-    private readonly Dictionary<string, int> _locs = new(StringComparer.Ordinal);
+    private readonly ShaderVariant?[] _variants = new ShaderVariant?[64];
+    private bool _shaderFailed;
+    private ShaderVariant? _boundVariant;
     private Material? _boundMaterial;
     private uint _boundTexture;
     private Vector4 _boundSt;
     private bool _boundDoubleSided;
+    private bool _blending;
+    private int _cameraStamp;
+    private CameraValues _cameraValues;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
     private sealed class GpuMesh
@@ -56,38 +59,70 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         public bool Owned;
     }
 
-    private bool EnsureShader()
+    /// <summary>Uniforms of the lit shader; their locations are looked up once per variant.</summary>
+    private enum Uniform
     {
-        if (_shaderTried) return _shaderOk;
-        _shaderTried = true;
-        _shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _shaderOk = _shader.Id != 0 && _shader.Id != RL.Rlgl.GetShaderIdDefault();
-        if (!_shaderOk) Log.Error("the lit shader did not compile; 3D drawing is off (see the OpenGL log above)");
-        return _shaderOk;
+        ViewProj, CameraPos, LightDir, LightColor, AmbientSky, AmbientGround, FogColor, Fog, FogExp, ShadowColor,
+        Texture, TexST, Color, BlinkFX, Opacity, MatcapMult, ContourLight, GlobalBlink,
     }
 
-    private int Loc(string name)
+    private static readonly string[] UniformNames =
+    [
+        "uViewProj", "uCameraPos", "uLightDir", "uLightColor", "uAmbientSky", "uAmbientGround", "uFogColor", "uFog", "uFogExp", "_ShadowColor",
+        "uTexture", "uTexST", "_Color", "_BlinkFX", "_Opacity", "_MatcapMult", "_ContourLight_Intensity", "uGlobalBlink",
+    ];
+
+    /// <summary>One compiled variant of the lit shader.</summary>
+    private sealed class ShaderVariant
     {
-        if (!_locs.TryGetValue(name, out var l)) _locs[name] = l = RL.Raylib.GetShaderLocation(_shader, name);
-        return l;
+        public RL.Shader Shader;
+        public readonly int[] Locations = new int[UniformNames.Length];
+        public int CameraStamp = -1;
     }
 
-    private void SetFloat(string name, float v)
+    /// <summary>The per-camera values every variant receives (computed once per camera).</summary>
+    private struct CameraValues
     {
-        var l = Loc(name);
-        if (l >= 0) RL.Rlgl.SetUniform(l, &v, (int)RL.ShaderUniformDataType.Float, 1);
+        public Matrix4x4 ViewProjGl;
+        public Vector3 CameraPos, LightDir, LightColor, AmbientSky, AmbientGround, FogColor;
+        public Vector4 Fog, ShadowColor;
+        public float FogExp;
+        public bool FogOn;
     }
 
-    private void SetVec3(string name, Vector3 v)
+    private ShaderVariant? Variant(LitFeatures f)
     {
-        var l = Loc(name);
-        if (l >= 0) RL.Rlgl.SetUniform(l, &v, (int)RL.ShaderUniformDataType.Vec3, 1);
+        var v = _variants[(int)f];
+        if (v != null) return v.Shader.Id == 0 ? null : v;
+        v = new ShaderVariant { Shader = RL.Raylib.LoadShaderFromMemory(LitShader.Vertex(f), LitShader.Fragment(f)) };
+        _variants[(int)f] = v;
+        if (v.Shader.Id == 0 || v.Shader.Id == RL.Rlgl.GetShaderIdDefault())
+        {
+            v.Shader.Id = 0;
+            if (!_shaderFailed) Log.Error($"the lit shader ({f}) did not compile; those draws are off (see the OpenGL log above)");
+            _shaderFailed = true;
+            return null;
+        }
+        for (var i = 0; i < UniformNames.Length; i++) v.Locations[i] = RL.Raylib.GetShaderLocation(v.Shader, UniformNames[i]);
+        return v;
     }
 
-    private void SetVec4(string name, Vector4 v)
+    private static void SetFloat(ShaderVariant v, Uniform u, float value)
     {
-        var l = Loc(name);
-        if (l >= 0) RL.Rlgl.SetUniform(l, &v, (int)RL.ShaderUniformDataType.Vec4, 1);
+        var l = v.Locations[(int)u];
+        if (l >= 0) RL.Rlgl.SetUniform(l, &value, (int)RL.ShaderUniformDataType.Float, 1);
+    }
+
+    private static void SetVec3(ShaderVariant v, Uniform u, Vector3 value)
+    {
+        var l = v.Locations[(int)u];
+        if (l >= 0) RL.Rlgl.SetUniform(l, &value, (int)RL.ShaderUniformDataType.Vec3, 1);
+    }
+
+    private static void SetVec4(ShaderVariant v, Uniform u, Vector4 value)
+    {
+        var l = v.Locations[(int)u];
+        if (l >= 0) RL.Rlgl.SetUniform(l, &value, (int)RL.ShaderUniformDataType.Vec4, 1);
     }
 
     private static Vector3 Rgb(Color c) => new(c.R, c.G, c.B);
@@ -208,30 +243,7 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         Clear(camera, x, y, w, h);
         RL.Rlgl.Viewport(x, y, w, h);
 
-        if (EnsureShader() && (frame.Opaque.Count > 0 || frame.Transparent.Count > 0))
-        {
-            UploadInstances(frame);
-            RL.Rlgl.EnableShader(_shader.Id);
-            SetCameraUniforms(camera);
-            _boundMaterial = null;
-            _boundTexture = uint.MaxValue;
-            RL.Rlgl.EnableDepthTest();
-            RL.Rlgl.EnableDepthMask();
-            RL.Rlgl.EnableBackfaceCulling();
-            RL.Rlgl.SetCullFace(CullFront);
-            _boundDoubleSided = false;
-            foreach (var call in frame.Opaque) Draw(call);
-            RL.Rlgl.DisableDepthMask();
-            foreach (var call in frame.Transparent) Draw(call);
-            RL.Rlgl.EnableDepthMask();
-            RL.Rlgl.DisableVertexArray();
-            RL.Rlgl.DisableVertexBuffer();
-            RL.Rlgl.ActiveTextureSlot(0);
-            RL.Rlgl.DisableTexture();
-            RL.Rlgl.DisableShader();
-            RL.Rlgl.EnableBackfaceCulling();
-            RL.Rlgl.SetCullFace(CullBack);
-        }
+        if (frame.Opaque.Count > 0 || frame.Transparent.Count > 0) DrawMeshes(camera, frame);
         if (frame.Texts.Count > 0) DrawTexts(camera, frame);
 
         RL.Rlgl.DisableDepthTest();
@@ -276,24 +288,89 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         return new RL.Color(r, g, b, a);
     }
 
-    private void SetCameraUniforms(Camera camera)
+    private void DrawMeshes(Camera camera, FrameBuilder frame)
     {
-        var vp = camera.ViewProjectionMatrix;
-        var l = Loc("uViewProj");
-        if (l >= 0) RL.Rlgl.SetUniformMatrix(l, Matrix4x4.Transpose(vp));
-        SetVec3("uCameraPos", camera.Transform.Position);
+        UploadInstances(frame);
+        CaptureCameraValues(camera);
+        _cameraStamp++;
+        _boundVariant = null;
+        _boundMaterial = null;
+        _boundTexture = uint.MaxValue;
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.SetCullFace(CullFront);
+        _boundDoubleSided = false;
+        // Opaque draws write their colour as it is: no blending, which a software rasteriser
+        // would pay for with a read of every covered pixel (draws with translucent instance
+        // colours still blend, as they always did).
+        RL.Rlgl.DisableColorBlend();
+        _blending = false;
+        var opaque = CollectionsMarshal.AsSpan(frame.Opaque);
+        for (var i = 0; i < opaque.Length; i++) Draw(opaque[i], false);
+        if (frame.Transparent.Count > 0)
+        {
+            SetBlending(true);
+            RL.Rlgl.DisableDepthMask();
+            var transparent = CollectionsMarshal.AsSpan(frame.Transparent);
+            for (var i = 0; i < transparent.Length; i++) Draw(transparent[i], true);
+            RL.Rlgl.EnableDepthMask();
+        }
+        SetBlending(true);
+        RL.Rlgl.DisableVertexArray();
+        RL.Rlgl.DisableVertexBuffer();
+        RL.Rlgl.ActiveTextureSlot(0);
+        RL.Rlgl.DisableTexture();
+        RL.Rlgl.DisableShader();
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.SetCullFace(CullBack);
+    }
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        _blending = on;
+        if (on) RL.Rlgl.EnableColorBlend();
+        else RL.Rlgl.DisableColorBlend();
+    }
+
+    private void CaptureCameraValues(Camera camera)
+    {
         var light = Light.Main;
-        SetVec3("uLightDir", light != null ? light.Transform.Forward.Normalized() : -Vector3.UnitY);
-        SetVec3("uLightColor", light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero);
         var k = RenderSettings.AmbientIntensity;
         var sky = Rgb(RenderSettings.AmbientSkyColor) * k;
-        SetVec3("uAmbientSky", sky);
-        SetVec3("uAmbientGround", RenderSettings.AmbientMode == AmbientMode.Flat ? sky : Rgb(RenderSettings.AmbientGroundColor) * k);
-        SetVec3("uFogColor", Rgb(RenderSettings.FogColor));
-        SetVec4("uFog", new Vector4(RenderSettings.Fog ? 1 : 0, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity));
-        SetFloat("uFogExp", RenderSettings.FogMode == FogMode.Exponential ? 1 : 0);
-        SetVec4("_ShadowColor", ShaderGlobals.GetGlobalColor(ShaderGlobals.ShadowColor).ToVector4());
-        var sampler = Loc("uTexture");
+        _cameraValues = new CameraValues
+        {
+            ViewProjGl = Matrix4x4.Transpose(camera.ViewProjectionMatrix),
+            CameraPos = camera.Transform.Position,
+            LightDir = light != null ? light.Transform.Forward.Normalized() : -Vector3.UnitY,
+            LightColor = light != null ? Rgb(light.Color) * light.Intensity : Vector3.Zero,
+            AmbientSky = sky,
+            AmbientGround = RenderSettings.AmbientMode == AmbientMode.Flat ? sky : Rgb(RenderSettings.AmbientGroundColor) * k,
+            FogColor = Rgb(RenderSettings.FogColor),
+            Fog = new Vector4(RenderSettings.Fog ? 1 : 0, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, RenderSettings.FogDensity),
+            FogExp = RenderSettings.FogMode == FogMode.Exponential ? 1 : 0,
+            ShadowColor = ShaderGlobals.GetGlobalColor(ShaderGlobals.ShadowColor).ToVector4(),
+            FogOn = RenderSettings.Fog,
+        };
+    }
+
+    private void ApplyCameraValues(ShaderVariant v)
+    {
+        v.CameraStamp = _cameraStamp;
+        ref readonly var c = ref _cameraValues;
+        var l = v.Locations[(int)Uniform.ViewProj];
+        if (l >= 0) RL.Rlgl.SetUniformMatrix(l, c.ViewProjGl);
+        SetVec3(v, Uniform.CameraPos, c.CameraPos);
+        SetVec3(v, Uniform.LightDir, c.LightDir);
+        SetVec3(v, Uniform.LightColor, c.LightColor);
+        SetVec3(v, Uniform.AmbientSky, c.AmbientSky);
+        SetVec3(v, Uniform.AmbientGround, c.AmbientGround);
+        SetVec3(v, Uniform.FogColor, c.FogColor);
+        SetVec4(v, Uniform.Fog, c.Fog);
+        SetFloat(v, Uniform.FogExp, c.FogExp);
+        SetVec4(v, Uniform.ShadowColor, c.ShadowColor);
+        var sampler = v.Locations[(int)Uniform.Texture];
         if (sampler >= 0)
         {
             var zero = 0;
@@ -301,27 +378,52 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         }
     }
 
-    private void Draw(in DrawCall call)
+    /// <summary>The shader features a draw needs: effects whose strength is zero are left out of its code.</summary>
+    private LitFeatures FeaturesOf(Material mat, in DrawCall call, bool transparentPass)
+    {
+        var f = LitFeatures.None;
+        if (!mat.Unlit)
+        {
+            f |= LitFeatures.Lit;
+            if (mat.GetFloat(Material.MatcapProperty) > 0f) f |= LitFeatures.Sheen;
+            if (mat.GetFloat(Material.ContourLightProperty) != 0f) f |= LitFeatures.Rim;
+        }
+        if (mat.MainTexture != null) f |= LitFeatures.Textured | LitFeatures.AlphaDiscard;
+        if (_cameraValues.FogOn) f |= LitFeatures.Fog;
+        if (transparentPass || call.Blend) f |= LitFeatures.AlphaDiscard;
+        return f;
+    }
+
+    private void Draw(in DrawCall call, bool transparentPass)
     {
         var g = Upload(call.Mesh);
         if (g == null || call.Count <= 0) return;
         var mat = call.Material;
+        var v = Variant(FeaturesOf(mat, call, transparentPass));
+        if (v == null) return;
+        if (!transparentPass) SetBlending(call.Blend);
+        if (!ReferenceEquals(v, _boundVariant))
+        {
+            _boundVariant = v;
+            RL.Rlgl.EnableShader(v.Shader.Id);
+            if (v.CameraStamp != _cameraStamp) ApplyCameraValues(v);
+            _boundMaterial = null;
+        }
         if (!ReferenceEquals(mat, _boundMaterial))
         {
             _boundMaterial = mat;
-            SetVec4("_Color", mat.Color.ToVector4());
-            SetFloat("_BlinkFX", mat.GetFloat(Material.BlinkProperty));
-            SetFloat("_Opacity", mat.GetFloat(Material.OpacityProperty));
-            SetFloat("_MatcapMult", mat.GetFloat(Material.MatcapProperty));
-            SetFloat("_ContourLight_Intensity", mat.GetFloat(Material.ContourLightProperty));
+            SetVec4(v, Uniform.Color, mat.Color.ToVector4());
+            SetFloat(v, Uniform.BlinkFX, mat.GetFloat(Material.BlinkProperty));
+            SetFloat(v, Uniform.Opacity, mat.GetFloat(Material.OpacityProperty));
+            SetFloat(v, Uniform.MatcapMult, mat.GetFloat(Material.MatcapProperty));
+            SetFloat(v, Uniform.ContourLight, mat.GetFloat(Material.ContourLightProperty));
             var channel = (int)mat.GetFloat(Material.GlobalBlinkProperty);
-            SetFloat("uGlobalBlink", channel switch
+            SetFloat(v, Uniform.GlobalBlink, channel switch
             {
                 1 => ShaderGlobals.GetGlobalFloat(ShaderGlobals.BlinkFX),
                 2 => ShaderGlobals.GetGlobalFloat(ShaderGlobals.Blink2FX),
                 _ => 0f,
             });
-            SetFloat("uUnlit", mat.Unlit ? 1 : 0);
             if (mat.DoubleSided != _boundDoubleSided)
             {
                 _boundDoubleSided = mat.DoubleSided;
@@ -330,18 +432,21 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
             }
             _boundSt = new Vector4(float.NaN);
         }
-        var st = call.UvRect ?? new Vector4(mat.MainTextureScale, mat.MainTextureOffset.X, mat.MainTextureOffset.Y);
-        if (st != _boundSt)
+        if (mat.MainTexture != null)
         {
-            _boundSt = st;
-            SetVec4("uTexST", st);
-        }
-        var tex = TextureId(mat.MainTexture);
-        if (tex != _boundTexture)
-        {
-            _boundTexture = tex;
-            RL.Rlgl.ActiveTextureSlot(0);
-            RL.Rlgl.EnableTexture(tex);
+            var st = call.UvRect ?? new Vector4(mat.MainTextureScale, mat.MainTextureOffset.X, mat.MainTextureOffset.Y);
+            if (st != _boundSt)
+            {
+                _boundSt = st;
+                SetVec4(v, Uniform.TexST, st);
+            }
+            var tex = TextureId(mat.MainTexture);
+            if (tex != _boundTexture)
+            {
+                _boundTexture = tex;
+                RL.Rlgl.ActiveTextureSlot(0);
+                RL.Rlgl.EnableTexture(tex);
+            }
         }
         RL.Rlgl.EnableVertexArray(g.Vao);
         RL.Rlgl.EnableVertexBuffer(_instanceVbo);
@@ -414,9 +519,12 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
 
     public override void OnShutdown(Runtime runtime)
     {
-        if (_shaderOk) RL.Raylib.UnloadShader(_shader);
+        for (var i = 0; i < _variants.Length; i++)
+        {
+            if (_variants[i] is { } v && v.Shader.Id != 0) RL.Raylib.UnloadShader(v.Shader);
+            _variants[i] = null;
+        }
         if (_instanceVbo != 0) RL.Rlgl.UnloadVertexBuffer(_instanceVbo);
-        _shaderOk = false;
         _instanceVbo = 0;
     }
 }

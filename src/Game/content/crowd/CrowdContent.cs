@@ -29,6 +29,7 @@ public static class CrowdContent
     public const string STAIR_LABEL = "STAIR_LABEL";
     public const string STAIR_LOOK_POINT = "STAIR_LOOK_POINT";
     public const string CAMERA_RIG = "CAMERA_RIG";
+    public const string RED_CIRCLE = "RED_CIRCLE";
     public const string DEFAULT_SKIN = "Default";
     public const string DEFAULT_COLOR = "DefaultColor";
 
@@ -102,8 +103,6 @@ public static class CrowdContent
         PhysicsSettings.SetLayerContact(sensor, player, LayerContact.Sensor);
         PhysicsSettings.SetLayerContact(thrown, player, LayerContact.None);
         PhysicsSettings.SetLayerContact(thrown, enemy, LayerContact.None);
-        PhysicsSettings.SetLayerContact(player, "ROAD", LayerContact.None);
-        PhysicsSettings.SetLayerContact(enemy, "ROAD", LayerContact.None);
     }
 
     private static void RegisterAll(Templates t)
@@ -146,6 +145,15 @@ public static class CrowdContent
         t.Register(FINALE_STAIR, () => BuildFinale(false));
         t.Register(FINALE_STAIR_IMPROVEMENT, () => BuildFinale(true));
         t.Register(CAMERA_RIG, BuildCameraRig);
+        t.Register(RED_CIRCLE, () =>
+        {
+            var go = new GameObject("RedCircle");
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = new MeshBuilder().AddCylinder(Vector3.Zero, 1.6f, 0.02f, Color.White, null, 24).Build("RedCircle");
+            r.SharedMaterial = new Material("RedCircle", new Color(0.9f, 0.2f, 0.2f, 0.55f)) { Transparent = true };
+            go.SetActive(false);
+            return go;
+        });
     }
 
     // Humans and crowds ---------------------------------------------------------------------------------
@@ -156,10 +164,7 @@ public static class CrowdContent
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 1f;
         rb.Drag = 4f;
-        // Crowd members run on the level's floor height: no gravity and no floor contacts (the physics step of a
-        // crowd of 400 costs half as much); a fall into a pit or a throw frees them (Human.ReleaseToGravity).
-        rb.UseGravity = false;
-        rb.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        rb.Constraints = RigidbodyConstraints.FreezeRotation;
         var sphere = go.AddComponent<SphereCollider>();
         sphere.Radius = HUMAN_RADIUS;
         sphere.Center = new Vector3(0f, HUMAN_RADIUS, 0f);
@@ -253,6 +258,8 @@ public static class CrowdContent
         crowd._formationOnStart = formation;
         Runtime.Current.Templates.Get(human).Instantiate(go.Transform);
         go.AddComponent<EnemyAllDestroy>();
+        var circle = go.AddComponent<CreatorRedCircle>();
+        circle._pref = Runtime.Current.Templates.TryGet(RED_CIRCLE, out var rc) ? rc : null;
         var sensor = new GameObject("FightSensor", go.Transform) { Layer = Layers.NameToLayer("ONLY_PLAYER_CROWD") };
         var box = sensor.AddComponent<BoxCollider>();
         box.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f + 1f, 2f, 5f);
@@ -341,8 +348,9 @@ public static class CrowdContent
 
         // Entry across the track (solid, default layer, on the finale's own object).
         var entry = go.AddComponent<BoxCollider>();
-        entry.Center = new Vector3(0f, 1.5f, 1f);
-        entry.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 3f, 0.4f);
+        // Deep enough that a crowd carried forward between two physics steps cannot skip it.
+        entry.Center = new Vector3(0f, 1.5f, 1.5f);
+        entry.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 3f, 2f);
 
         // Steps: visual blocks from the ground, catching triggers in the top band of each.
         var stepsRoot = new GameObject("Steps", go.Transform);
@@ -382,7 +390,7 @@ public static class CrowdContent
             f._collToFormationPyramid = entry;
             var stop = go.AddComponent<BoxCollider>();
             stop.Center = new Vector3(0f, topY + 1.5f, endZ);
-            stop.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 3f, 0.4f);
+            stop.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 3f, 1.5f);
             f._collStopCrowd = stop;
             f._chest = BuildChest(go.Transform, new Vector3(0f, topY, endZ + 0.9f));
             finale = f;
