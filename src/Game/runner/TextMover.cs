@@ -8,7 +8,7 @@ namespace Volkaro;
 public class TextMover : Component
 {
     public Transform? _targetMove;
-    public Curve _curveAltitude = Curve.Linear((0f, 1.4f), (100f, 2.2f), (400f, 3f));
+    public Curve _curveAltitude = Curve.Linear((0f, 1.8f), (100f, 2.4f), (400f, 3.2f));
 
     private Crowd? _crowd;
     private Vector3 _startOffset;

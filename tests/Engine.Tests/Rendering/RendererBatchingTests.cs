@@ -64,7 +64,10 @@ public sealed class RendererBatchingTests
     public void Instanced_batches_draw_in_one_call_for_the_frame_they_were_submitted()
     {
         using var host = new HeadlessHost();
-        new GameObject("Cam").AddComponent<Camera>();
+        // High above the 20 x 20 grid, looking down, so that every capsule is in view.
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(9.5f, 60f, 9.5f);
+        cam.Transform.LookAt(new Vector3(9.5f, 0f, 9.5f));
         var batch = new InstancedBatch(Primitives.Capsule(), new Material("Crowd"));
         for (var i = 0; i < 400; i++) batch.Add(new Vector3(i % 20, 0, i / 20), Quaternion.Identity, Vector3.One, Color.White);
         var submitter = new GameObject("Crowd").AddComponent<Submitter>();
@@ -120,5 +123,99 @@ public sealed class RendererBatchingTests
         Assert.True(Graphics.Stats.Instances >= 400, $"instances {Graphics.Stats.Instances}");
         Assert.True(Graphics.Stats.DrawCalls < 40, $"draw calls {Graphics.Stats.DrawCalls}");
         Assert.Equal(1, Graphics.Stats.Texts);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f, 1, 0)]    // straight ahead
+    [InlineData(0f, 0f, -10f, 0, 1)]   // behind the camera
+    [InlineData(40f, 0f, 10f, 0, 1)]   // far off to the right
+    [InlineData(0f, 0f, 150f, 0, 1)]   // beyond the far plane
+    [InlineData(6.2f, 0f, 10f, 1, 0)]  // centre just outside the left-right edge, the box still reaches in
+    public void Renderers_and_instances_outside_the_view_are_culled(float x, float y, float z, int drawn, int culled)
+    {
+        using var host = new HeadlessHost(400, 400);
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        cam.FarClipPlane = 100f;
+        var mesh = Primitives.Box();
+        var r = new GameObject("Box").AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Transform.Position = new Vector3(x, y, z);
+        var batch = new InstancedBatch(mesh, new Material("Crowd"));
+        batch.Add(new Vector3(x, y, z), Quaternion.Identity, Vector3.One, Color.White);
+        var submitter = new GameObject("Crowd").AddComponent<Submitter>();
+        submitter.Batch = batch;
+        host.Step();
+        Assert.Equal(2 * drawn, Graphics.Stats.Instances);
+        Assert.Equal(2 * culled, Graphics.Stats.Culled);
+    }
+
+    [Fact]
+    public void Small_looking_meshes_draw_their_low_detail_version()
+    {
+        using var host = new HeadlessHost(400, 400);
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.FieldOfView = 60f;
+        var full = Primitives.Sphere();
+        var low = new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 6, 4).Build("Low");
+        Assert.True(low.TriangleCount < full.TriangleCount);
+        full.SetLowDetail(low, 0.05f);
+        // The unit sphere's bounding sphere (radius ~0.87) covers 5% of the view's height at ~30 units.
+        var batch = new InstancedBatch(full, new Material("Crowd"));
+        batch.Add(new Vector3(0, 0, 5), Quaternion.Identity, Vector3.One, Color.White);
+        batch.Add(new Vector3(0, 0, 80), Quaternion.Identity, Vector3.One, Color.White);
+        batch.Add(new Vector3(1, 0, 90), Quaternion.Identity, Vector3.One, Color.White);
+        new GameObject("Crowd").AddComponent<Submitter>().Batch = batch;
+        var near = new GameObject("Near").AddComponent<MeshRenderer>();
+        near.Mesh = full;
+        near.Transform.Position = new Vector3(-1, 0, 5);
+        var far = new GameObject("Far").AddComponent<MeshRenderer>();
+        far.Mesh = full;
+        far.Transform.Position = new Vector3(-1, 0, 85);
+        host.Step();
+        Assert.Equal(5, Graphics.Stats.Instances);
+        Assert.Equal(2 * full.TriangleCount + 3 * low.TriangleCount, Graphics.Stats.Triangles);
+
+        full.SetLowDetail(null);
+        host.Step();
+        Assert.Equal(5 * full.TriangleCount, Graphics.Stats.Triangles);
+    }
+
+    [Fact]
+    public void Low_detail_meshes_must_match_and_not_chain()
+    {
+        var two = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).NextSubMesh().AddBox(Vector3.One, Vector3.One, Color.White).Build("Two");
+        var one = Primitives.Box();
+        Assert.Throws<ArgumentException>(() => two.SetLowDetail(one));
+        Assert.Throws<ArgumentException>(() => one.SetLowDetail(one));
+        var low = Primitives.Box();
+        var lower = Primitives.Box();
+        low.SetLowDetail(lower);
+        Assert.Throws<ArgumentException>(() => one.SetLowDetail(low));
+        Assert.Throws<ArgumentOutOfRangeException>(() => one.SetLowDetail(lower, 0f));
+    }
+
+    [Fact]
+    public void Opaque_draws_go_front_to_back_and_translucent_tints_still_blend()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Cam").AddComponent<Camera>();
+        MeshRenderer Make(string name, float z, Color tint)
+        {
+            var r = new GameObject(name).AddComponent<MeshRenderer>();
+            r.Mesh = Primitives.Box();
+            r.SharedMaterial = new Material(name);
+            r.Tint = tint;
+            r.Transform.Position = new Vector3(0, 0, z);
+            return r;
+        }
+        Make("Far", 40f, Color.White);
+        Make("Near", 5f, new Color(1f, 1f, 1f, 0.5f));
+        Make("Middle", 20f, Color.White);
+        host.Step();
+        var frame = new FrameBuilder();
+        frame.Build(RenderWorld.Current, cam, instancing: true);
+        Assert.Equal(new[] { "Near", "Middle", "Far" }, frame.Opaque.Select(d => d.Material.Name));
+        Assert.Equal(new[] { true, false, false }, frame.Opaque.Select(d => d.Blend));
     }
 }
