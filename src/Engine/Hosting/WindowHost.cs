@@ -14,6 +14,13 @@ public sealed class WindowHostOptions
 
     /// <summary>Write a PNG of the last frame here before closing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// 4x multisampled edges (smoother silhouettes). On a software rasteriser (Mesa llvmpipe under
+    /// Xvfb) it is the single largest cost of the frame, about 8 ms of a 540x960 frame; false trades
+    /// the smoothing for that time.
+    /// </summary>
+    public bool Multisample { get; init; } = true;
 }
 
 /// <summary>
@@ -59,7 +66,9 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady())
         {

@@ -1,3 +1,4 @@
+using MyUtilites;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
@@ -140,9 +141,8 @@ public class GateSide : Component, ICanDataGateApplay, ICanLabelText<int>
         var at = crowd.Transform.Position + new Vector3(0f, _curve.Evaluate(crowd.CountHuman), 0f);
         if (!string.IsNullOrEmpty(_prefTextPopup) && Runtime.Current.Templates.TryGet(_prefTextPopup, out var template))
         {
-            var popup = template.Instantiate(at, Quaternion.Identity, crowd.Transform);
-            var label = popup.GetComponentInChildren<TextMesh>(true);
-            if (label != null) label.Text = text;
+            var popup = DamagePopup.Create(at, text, false, template);
+            popup.Transform.SetParent(crowd.Transform);
         }
         return ChangeFor(typeSimbol, c, countAdd, coeffMultiplay);
     }

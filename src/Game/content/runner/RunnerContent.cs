@@ -1,3 +1,4 @@
+using MyUtilites;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
@@ -217,11 +218,10 @@ public static class RunnerContent
         {
             var go = new GameObject("GatePopup");
             var text = go.AddComponent<TextMesh>();
-            text.FontSize = 40f;
-            text.CharacterSize = 0.1f;
+            text.CharacterSize = 0.4f;
             text.FaceCamera = true;
-            text.Color = Color.White;
-            EngineObject.Destroy(go, 0.8f);
+            var popup = go.AddComponent<DamagePopup>();
+            popup.textMesh = text;
             return go;
         });
 
