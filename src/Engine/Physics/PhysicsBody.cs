@@ -40,6 +40,9 @@ internal sealed class PhysicsBody
     public Vector3 PreStepVelocity;
     public bool HasChildColliders;
 
+    /// <summary>World axes (bit 0 = x, 1 = y, 2 = z) along which the body's position is not frozen.</summary>
+    public byte FreeLinearAxes = 0b111;
+
     public PhysicsBody(PhysicsWorld world, JBody body, Rigidbody? owner, Transform transform)
     {
         World = world;
@@ -68,6 +71,9 @@ internal sealed class PhysicsBody
     }
 
     public bool IsDynamic => Kind == BodyKind.Dynamic;
+
+    /// <summary>Axes along which contacts can move the body: none unless it is dynamic.</summary>
+    public int ContactFreeAxes => Kind == BodyKind.Dynamic ? FreeLinearAxes : 0;
 
     /// <summary>False when the transform was written since the body last synced (the transform is newer).</summary>
     public bool IsCurrent => Transform.ChangeStamp == LastStamp && (Kind != BodyKind.Kinematic || !Driving);
@@ -121,6 +127,9 @@ internal sealed class PhysicsBody
         if ((c & RigidbodyConstraints.FreezeRotationY) == 0) axes |= MotionAxes.AngularY;
         if ((c & RigidbodyConstraints.FreezeRotationZ) == 0) axes |= MotionAxes.AngularZ;
         if (J.AllowedMotion != axes) J.AllowedMotion = axes;
+        FreeLinearAxes = (byte)(((c & RigidbodyConstraints.FreezePositionX) == 0 ? 1 : 0)
+            | ((c & RigidbodyConstraints.FreezePositionY) == 0 ? 2 : 0)
+            | ((c & RigidbodyConstraints.FreezePositionZ) == 0 ? 4 : 0));
     }
 
     public void ApplyMass()

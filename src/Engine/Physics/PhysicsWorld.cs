@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
@@ -78,7 +79,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
             AllowDeactivation = false,
             SubstepCount = PhysicsSettings.Substeps,
             BroadPhaseFilter = _filter,
-            NarrowPhaseFilter = null,
+            NarrowPhaseFilter = new LockedAxisFilter(),
             Gravity = Physics.Gravity.ToJ(),
         };
         return w;
@@ -368,14 +369,27 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var g = Physics.Gravity.ToJ();
         if (w.Gravity.X != g.X || w.Gravity.Y != g.Y || w.Gravity.Z != g.Z) w.Gravity = g;
 
+        var t0 = Stopwatch.GetTimestamp();
         RebuildDirtyShapes();
         SyncBeforeStep(dt);
+        var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         w.Step(dt, _bodies.Count >= MultithreadThreshold);
         StepCount++;
+        var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
+        var t3 = Stopwatch.GetTimestamp();
         CollectAndDispatch();
+        var t4 = Stopwatch.GetTimestamp();
+        LastStepTimes = new StepTimes(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3));
     }
+
+    /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>
+    internal readonly record struct StepTimes(double SyncBefore, double Library, double SyncAfter, double Contacts);
+
+    internal StepTimes LastStepTimes { get; private set; }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
 
     /// <summary>Shapes are brought up to date before a query sees them.</summary>
     internal void PrepareQuery() => RebuildDirtyShapes();

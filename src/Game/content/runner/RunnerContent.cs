@@ -233,6 +233,7 @@ public static class RunnerContent
 
         RegisterObstacles(t);
         RunnerSceneContent.Register(t);
+        UpgradeContent.Register();
 
         t.Register(LEVEL_STAIR, () => BuildLevel("LevelStair", TypeLevel.STAIR, FINALE_STAIR));
         t.Register(LEVEL_STAIR_IMPROVEMENT, () => BuildLevel("LevelStairImprovement", TypeLevel.STAIR_IMPROVEMENT, FINALE_STAIR_IMPROVEMENT));

@@ -20,7 +20,6 @@ public static class ServicesContent
     public const string AttributionTemplateName = "ATTRIBUTION_OBJ";
     public const string RateUsTemplateName = FoundationScenes.PanelTemplatePrefix + nameof(TypePanelID.RATEUS);
     public const string StorePageUrl = "https://store.example/apps/marchers";
-    public const string DebugRewardedPlacement = "debug_rewarded";
 
     private static readonly Action<Scene> Builder = AddServices;
 
@@ -86,7 +85,6 @@ public static class ServicesContent
         notifications._androidColor = Color.FromHex("#FF9F1C");
 
         BuildBannerArea();
-        if (Application.IsDevelopmentBuild) BuildDebugRewardedButton();
     }
 
     private static readonly NotificationItem[] Notifications =
@@ -142,20 +140,6 @@ public static class ServicesContent
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(0f, height);
         rt.AnchoredPosition = Vector2.Zero;
-    }
-
-    /// <summary>Developer builds only: a button that asks for a rewarded video, to try the ad flow without the shop.</summary>
-    private static void BuildDebugRewardedButton()
-    {
-        var canvas = UiFactory.CreateCanvas("DebugAdCanvas", 60);
-        GameObject.DontDestroyOnLoad(canvas.GameObject);
-        var button = UiFactory.CreateButton("DebugRewarded", canvas.Transform, "WATCH AD", new Vector2(320f, 120f), UiStyle.Accent, 44f);
-        var rt = button.GetComponent<RectTransform>()!;
-        rt.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f));
-        rt.Pivot = new Vector2(1f, 0f);
-        rt.AnchoredPosition = new Vector2(-30f, 190f);
-        button.OnClick.AddListener(() => AdvertisingAdapter.GrantWithRewardedVideo(
-            () => Log.Info("debug rewarded video: reward granted"), DebugRewardedPlacement));
     }
 
     /// <summary>The rating panel: five stars, then a button that rates low (1 to 3) or high (4 and 5), and a back button.</summary>

@@ -24,8 +24,8 @@ public abstract class StairFinale : Component
     public static readonly Vector3 OFFSET_FX_LEFT = new(0f, 0.5f, 0f);
     public static readonly Vector3 OFFSET_FX_RIGHT = new(0f, 0.5f, 0f);
 
-    /// <summary>Turns a payout into coins with the income upgrade (identity until the upgrade exists).</summary>
-    public static Func<int, int> ApplayUpgradeIncome = v => v;
+    /// <summary>Turns a payout into coins with the income upgrade.</summary>
+    public static int ApplayUpgradeIncome(int sourceMoney) => UpgradeIncome.ApplayUpgradeIncome(sourceMoney);
 
     public Template? _prefCameraStairs;
     public float _delayPrestart = 0.3f;
