@@ -22,6 +22,10 @@ internal sealed partial class PhysicsWorld : IFrameModule
     /// <summary>Above this many bodies the step runs on the library's worker threads.</summary>
     internal const int MultithreadThreshold = 64;
 
+    /// <summary>Solver and velocity-relaxation iterations per substep.</summary>
+    internal const int SolverIterations = 4;
+    internal const int RelaxationIterations = 2;
+
     /// <summary>A kinematic move longer than this in one step is a jump, not a sweep.</summary>
     private const float TeleportDistance = 5f;
 
@@ -82,6 +86,9 @@ internal sealed partial class PhysicsWorld : IFrameModule
             NarrowPhaseFilter = new LockedAxisFilter(),
             Gravity = Physics.Gravity.ToJ(),
         };
+        // Two substeps of four iterations (two of velocity relaxation) keep crowds and the block
+        // tower steady at 0.02 s; the library's default of six and four costs a third more per step.
+        w.SolverIterations = (SolverIterations, RelaxationIterations);
         return w;
     }
 
@@ -374,7 +381,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
         SyncBeforeStep(dt);
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
-        w.Step(dt, _bodies.Count >= MultithreadThreshold);
+        w.Step(dt, !ForceSingleThread && _bodies.Count >= MultithreadThreshold);
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
@@ -386,6 +393,8 @@ internal sealed partial class PhysicsWorld : IFrameModule
 
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>
     internal readonly record struct StepTimes(double SyncBefore, double Library, double SyncAfter, double Contacts);
+
+    internal static bool ForceSingleThread;
 
     internal StepTimes LastStepTimes { get; private set; }
 

@@ -24,10 +24,23 @@ public sealed class ZzProfileTmp(ITestOutputHelper output) : PhysicsFixture
     }
 
     [Theory]
-    [InlineData(400)]
-    [InlineData(800)]
-    public void Split(int count)
+    [InlineData(400, 2, 6, 4, false, true)]
+    [InlineData(400, 2, 6, 4, true, true)]
+    [InlineData(400, 1, 6, 4, true, true)]
+    [InlineData(400, 2, 4, 2, true, true)]
+    [InlineData(400, 2, 3, 1, true, true)]
+    [InlineData(400, 1, 8, 4, true, true)]
+
+    [InlineData(800, 2, 6, 4, false, true)]
+    [InlineData(800, 2, 6, 4, true, true)]
+    [InlineData(800, 2, 4, 2, true, true)]
+    public void Split(int count, int sub, int it, int rel, bool persistent, bool mt)
     {
+        PhysicsSettings.Substeps = sub;
+        var wj = PhysicsWorld.For(Host.Runtime).J;
+        wj.SolverIterations = (it, rel);
+        wj.ThreadModel = persistent ? Jitter2.World.ThreadModelType.Persistent : Jitter2.World.ThreadModelType.Regular;
+        PhysicsWorld.ForceSingleThread = !mt;
         Box("road", new Vector3(0, -0.5f, 100), new Vector3(8, 1, 400), layer: LayerB);
         var root = new GameObject("crowd");
         var rand = new Random(3);
@@ -65,6 +78,6 @@ public sealed class ZzProfileTmp(ITestOutputHelper output) : PhysicsFixture
             a0 += st.SyncBefore; a1 += st.Library; a2 += st.SyncAfter; a3 += st.Contacts;
         }
         list.Sort();
-        output.WriteLine($"{count}: median step {list[n / 2]:0.000} ms; avg sync-before {a0 / n:0.000} library {a1 / n:0.000} sync-after {a2 / n:0.000} contacts {a3 / n:0.000}; pairs {world.PairCount}");
+        output.WriteLine($"{count} sub {sub} it {it}/{rel} persistent {persistent} mt {mt}: median step {list[n / 2]:0.000} ms; avg sync-before {a0 / n:0.000} library {a1 / n:0.000} sync-after {a2 / n:0.000} contacts {a3 / n:0.000}; pairs {world.PairCount}");
     }
 }

@@ -47,11 +47,11 @@ public static class UpgradeContent
         var row = UiFactory.CreateRect(UPGRADES, panel, new Vector2(CardSize.X * 2f + 40f, CardSize.Y));
         UiStyle.Anchor(row, 0.5f, 0f);
         row.AnchoredPosition = new Vector2(0f, ROW_Y);
-        var manager = row.GameObject.AddComponent<PumpingManager>();
-        manager._vibroConfig = UpgradeVibration;
-
         Card<UpgradeStartUnits>("UpgradeStartUnits", row.Transform, CROWD_TITLE, -(CardSize.X + 40f) * 0.5f);
         Card<UpgradeIncome>("UpgradeIncome", row.Transform, INCOME_TITLE, (CardSize.X + 40f) * 0.5f);
+        // Added after the cards: the manager collects them when it wakes, which may be at once.
+        var manager = row.GameObject.AddComponent<PumpingManager>();
+        manager._vibroConfig = UpgradeVibration;
         return manager;
     }
 
