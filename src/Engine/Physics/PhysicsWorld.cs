@@ -381,7 +381,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
         SyncBeforeStep(dt);
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
-        w.Step(dt, !ForceSingleThread && _bodies.Count >= MultithreadThreshold);
+        w.Step(dt, _bodies.Count >= MultithreadThreshold);
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
@@ -393,8 +393,6 @@ internal sealed partial class PhysicsWorld : IFrameModule
 
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>
     internal readonly record struct StepTimes(double SyncBefore, double Library, double SyncAfter, double Contacts);
-
-    internal static bool ForceSingleThread;
 
     internal StepTimes LastStepTimes { get; private set; }
 
@@ -554,7 +552,8 @@ internal sealed partial class PhysicsWorld : IFrameModule
                 var t = body.Transform;
                 var pos = body.J.Position.ToV();
                 var rot = body.J.Orientation.ToQ();
-                if (!float.IsFinite(pos.X + pos.Y + pos.Z))
+                var vel = body.J.Velocity;
+                if (!float.IsFinite(pos.X + pos.Y + pos.Z) || !float.IsFinite(vel.X + vel.Y + vel.Z))
                 {
                     Log.Error($"physics body {body.Owner.Name} left the valid range; it is put back where it was");
                     body.J.Position = t.Position.ToJ();
