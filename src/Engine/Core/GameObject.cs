@@ -22,7 +22,7 @@ public sealed class GameObject : EngineObject
         if (parent != null)
         {
             SceneInternal = parent.GameObject.SceneInternal;
-            Transform.SetParentInternal(parent, false);
+            Transform.SetParentInternal(parent);
             ActiveInHierarchyCached = parent.GameObject.ActiveInHierarchy;
         }
         else

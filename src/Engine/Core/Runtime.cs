@@ -227,8 +227,6 @@ public sealed class Runtime : IDisposable
 
     internal void OnComponentAdded(Component c)
     {
-        var info = c.TypeInfo;
-        if (info.HasUpdate || info.HasLateUpdate || info.HasFixedUpdate) { }
         if (!c.GameObject.ActiveInHierarchy) return;
         _pendingWake.Add(c);
         if (_wakeBatchDepth == 0) FlushWake();

@@ -193,7 +193,7 @@ public sealed class Transform : Component
             scale = LossyScale;
         }
         var oldScene = GameObject.SceneInternal;
-        SetParentInternal(parent, true);
+        SetParentInternal(parent);
         if (parent == null)
         {
             var scene = oldScene ?? Runtime.Current.Scenes.SceneForNewObjects;
@@ -224,7 +224,7 @@ public sealed class Transform : Component
         foreach (var c in ChildrenInternal) c.SetSceneRecursive(scene);
     }
 
-    internal void SetParentInternal(Transform? parent, bool _)
+    internal void SetParentInternal(Transform? parent)
     {
         _parent?.ChildrenInternal.Remove(this);
         _parent = parent;
