@@ -362,7 +362,10 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
         var mean = Vector3.Zero;
         foreach (var h in _humans) mean += h.Transform.Position;
         mean /= _humans.Count;
+        // Only across the road: members pressed into the road or dropping over its edge must not drag the
+        // root (and with it every member's pull target) below the surface.
         var offset = Transform.Position - mean;
+        offset.Y = 0f;
         Transform.Position -= offset;
         foreach (var h in _humans)
             if (h.IsAlive()) h.Transform.Position += offset;

@@ -24,7 +24,8 @@ public static class ShopContent
         var rt = go.AddComponent<RectTransform>();
         rt.Stretch();
         go.AddComponent<T>()._panelID = id;
-        var dim = UiFactory.CreateImage("Dim", go.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0.55f));
+        // A light veil: the finale (the pyramid, the coins) stays visible behind the result card.
+        var dim = UiFactory.CreateImage("Dim", go.Transform, Vector2.Zero, new Color(0.08f, 0.1f, 0.18f, 0.3f));
         dim.GetComponent<RectTransform>()!.Stretch();
         var card = UiFactory.CreateImage("Card", go.Transform, new Vector2(860f, 820f), Color.FromHex("#2B3A67"), 48f);
         UiFactory.CreateText("Title", card.Transform, title, 84f, Color.FromHex("#FFD447"), TextAnchor.MiddleCenter, new Vector2(820f, 140f))

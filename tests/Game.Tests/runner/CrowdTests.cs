@@ -22,6 +22,29 @@ public class CrowdTests
     }
 
     [Fact]
+    public void Centring_after_a_fight_moves_the_root_across_the_road_but_never_below_it()
+    {
+        using var w = new CrowdWorld();
+        var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
+        w.Host.StepFrames(2);
+        w.Host.Advance(1f);
+        // Two members pressed into the road and one dropping over the edge pull the mean far below the surface.
+        var sinking = crowd.Humans.Take(3).ToList();
+        foreach (var h in sinking) h.Transform.Position = new Vector3(2f, -1.5f, h.Transform.Position.Z);
+        var before = crowd.Humans.ToDictionary(h => h, h => h.Transform.Position);
+        var mean = before.Values.Aggregate(Vector3.Zero, (a, b) => a + b) / before.Count;
+
+        crowd.CenteringPositionRelativeHumans();
+
+        Assert.Equal(0f, crowd.Transform.Position.Y, 3);
+        Assert.Equal(mean.X, crowd.Transform.Position.X, 3);
+        Assert.Equal(mean.Z, crowd.Transform.Position.Z, 3);
+        Assert.All(crowd.Humans, h => Assert.True(Vector3.Distance(before[h], h.Transform.Position) < 1e-3f, "a member moved"));
+        w.Host.Advance(1f);
+        Assert.All(crowd.Humans.Except(sinking), h => Assert.InRange(h.Transform.Position.Y, -0.05f, 0.3f));
+    }
+
+    [Fact]
     public void Killing_more_than_the_crowd_empties_it_once_and_the_end_follows_one_physics_step_later()
     {
         using var w = new CrowdWorld();

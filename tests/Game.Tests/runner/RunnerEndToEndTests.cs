@@ -10,6 +10,8 @@ namespace Marchers.Game.Tests.Runner;
 
 public class RunnerEndToEndTests
 {
+    private static bool _lifted;
+
     /// <summary>
     /// Steers through the input path: the pointer is held down and moved sideways each frame toward the
     /// x of the side the policy picks on the next open gate ahead of the crowd.
@@ -45,9 +47,41 @@ public class RunnerEndToEndTests
             }
         }
         var targetX = best?.Transform.Position.X ?? 0f;
+        // Like a player who has seen them once: an obstacle before the next gate is passed in its open lane.
+        foreach (var o in GameObjectFinder.All<Obstacle>())
+        {
+            var oz = o.Transform.Position.Z;
+            if (oz + 8f < z || oz > nearest || oz > z + 30f) continue;
+            var side = crowd.Transform.Position.X >= 0f ? 1f : -1f;
+            targetX = o.GameObject.Name switch
+            {
+                "OBST_ROTOR" => side * 2.8f,
+                "OBST_SWATTER_ONE" => 2.8f,
+                "OBST_SAW" or "OBST_SAW_FAST" => -2.8f,
+                "OBST_THORN_LEFT" => 2.2f,
+                "OBST_THORN_RIGHT" => -2.2f,
+                _ => targetX,
+            };
+            break;
+        }
         var dx = targetX - crowd.Transform.Position.X;
+        if (_lifted)
+        {
+            // The finger came up at the screen's edge; it goes down again in the middle to drag on.
+            _lifted = false;
+            pointerX = Screen.Width * 0.5f;
+            input.PointerDown(pointerX, Screen.Height * 0.7f);
+            return;
+        }
         if (MathF.Abs(dx) < 0.2f) return;
-        pointerX = Math.Clamp(pointerX + MathF.Sign(dx) * 6f, 5f, Screen.Width - 5f);
+        var next = pointerX + MathF.Sign(dx) * 6f;
+        if (next < 5f || next > Screen.Width - 5f)
+        {
+            input.Up();
+            _lifted = true;
+            return;
+        }
+        pointerX = next;
         input.Move(pointerX, Screen.Height * 0.7f);
     }
 

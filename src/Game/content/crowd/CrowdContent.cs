@@ -342,9 +342,9 @@ public static class CrowdContent
         // The road under the whole tile (solid, "ROAD").
         var road = new GameObject("Road", go.Transform) { Layer = Layers.NameToLayer("ROAD") };
         var roadBox = road.AddComponent<BoxCollider>();
-        roadBox.Center = new Vector3(0f, -0.25f, length * 0.5f);
-        roadBox.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 0.5f, length);
-        Box("RoadMesh", road.Transform, new Vector3(0f, -0.25f, length * 0.5f), new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 0.5f, length), new Material("FinaleRoad", Color.FromHex("#5B6C8F")));
+        roadBox.Center = new Vector3(0f, -RunnerContent.ROAD_SOLID_DEPTH * 0.5f, length * 0.5f);
+        roadBox.Size = new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, RunnerContent.ROAD_SOLID_DEPTH, length);
+        Box("RoadMesh", road.Transform, new Vector3(0f, -0.25f, length * 0.5f), new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 0.5f, length), new Material("FinaleRoad", Color.FromHex("#3C4356")));
 
         // Entry across the track (solid, default layer, on the finale's own object).
         var entry = go.AddComponent<BoxCollider>();

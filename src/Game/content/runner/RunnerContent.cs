@@ -32,6 +32,7 @@ public static class RunnerContent
 
     public const float ROAD_HALF_WIDTH = 4f;
     public const float GATE_LENGTH = 6f;
+    public const float ROAD_SOLID_DEPTH = 2.5f;
 
     public static readonly string[] Obstacles =
     {
@@ -42,8 +43,8 @@ public static class RunnerContent
     /// <summary>The gates' haptic: one setting, so its interval is shared by every gate.</summary>
     public static readonly VibrationConfig GateVibration = new(Marchers.Platform.Haptics.HapticPattern.LightImpact, 0.1f);
 
-    private static readonly Color RoadColor = Color.FromHex("#5B6C8F");
-    private static readonly Color RoadEdgeColor = Color.FromHex("#3E4A66");
+    private static readonly Color RoadColor = Color.FromHex("#3C4356");
+    private static readonly Color RoadEdgeColor = Color.FromHex("#262B38");
     private static readonly Color GoodColor = new(0.2f, 0.55f, 1f, 0.55f);
     private static readonly Color BadColor = new(1f, 0.25f, 0.25f, 0.55f);
     private static readonly Color MetalColor = Color.FromHex("#C9CED6");
@@ -181,7 +182,11 @@ public static class RunnerContent
     {
         var road = Visual("Road", tile.Transform, RoadMesh.Value, Mat("Road", Color.White), Vector3.Zero, new Vector3(1f, 1f, length / 10f));
         road.Layer = Layers.NameToLayer("ROAD");
-        Box(road, new Vector3(0f, -0.25f, 5f), new Vector3(ROAD_HALF_WIDTH * 2f, 0.5f, 10f), false);
+        // The solid slab is deeper than the drawn one, so a crowd pressed hard together is pushed back up
+        // rather than through it; the drawn curbs are solid too and keep the crowd's edge on the road.
+        Box(road, new Vector3(0f, -ROAD_SOLID_DEPTH * 0.5f, 5f), new Vector3(ROAD_HALF_WIDTH * 2f, ROAD_SOLID_DEPTH, 10f), false);
+        foreach (var side in new[] { -1f, 1f })
+            Box(road, new Vector3(side * (ROAD_HALF_WIDTH + 0.15f), -0.1f, 5f), new Vector3(0.3f, 0.8f, 10f), false);
     }
 
     public static void RegisterTemplates()
@@ -436,6 +441,8 @@ public static class RunnerContent
             Visual("Rod", pivot.Transform, CubeMesh.Value, Mat("Rod", MetalColor), new Vector3(0f, -2.2f, 0f), new Vector3(0.15f, 4.4f, 0.15f));
             Killer("Weight", pivot.Transform, CubeMesh.Value, DangerColor, new Vector3(0f, -4.3f, 0f), new Vector3(1.6f, 0.9f, 0.9f), Vector3.One);
             sw._anchorAction = pivot.Transform;
+            // It waits at the first angle of its swing, so it does not jump there when the crowd touches it.
+            pivot.Transform.LocalEulerAngles = new Vector3(0f, 0f, sw._curveRotate.Evaluate(0f));
             return go;
         });
 
@@ -482,10 +489,13 @@ public static class RunnerContent
         {
             var go = ObstacleRoot<Rotor>("OBST_ROTOR", "rotor", 10f, out var rotor);
             rotor._speedRotate = 70f;
+            // The bar sweeps at shin height, low enough to meet the humans' body spheres (0 to 0.32 above the road);
+            // its kill box reaches down to the road so nobody slips under it.
             var hub = new GameObject("Hub", go.Transform);
-            hub.Transform.LocalPosition = new Vector3(0f, 0.6f, 5f);
-            Visual("Axle", hub.Transform, CubeMesh.Value, Mat("Axle", MetalColor), Vector3.Zero, new Vector3(0.5f, 1.2f, 0.5f));
-            Killer("Bar", hub.Transform, CubeMesh.Value, DangerColor, Vector3.Zero, new Vector3(6.5f, 0.35f, 0.35f), Vector3.One);
+            hub.Transform.LocalPosition = new Vector3(0f, 0.35f, 5f);
+            Visual("Axle", hub.Transform, CubeMesh.Value, Mat("Axle", MetalColor), new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 1.2f, 0.5f));
+            var bar = Killer("Bar", hub.Transform, CubeMesh.Value, DangerColor, Vector3.Zero, new Vector3(3.8f, 0.35f, 0.35f), new Vector3(1f, 2f, 1.4f));
+            bar.GetComponent<BoxCollider>()!.Center = new Vector3(0f, -0.5f, 0f);
             rotor._anchorAction = hub.Transform;
             return go;
         });

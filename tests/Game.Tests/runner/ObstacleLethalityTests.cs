@@ -1,0 +1,37 @@
+using System.Numerics;
+using Marchers.Engine;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Runner;
+
+public class ObstacleLethalityTests
+{
+    /// <summary>Runs a crowd of 26 in the given lane through one obstacle tile (started by its first touch) and counts the survivors.</summary>
+    private static int Survivors(string obstacle, float x)
+    {
+        using var w = new CrowdWorld();
+        RunnerContent.RegisterTemplates();
+        Runtime.Current.Templates.Get(obstacle).Instantiate(new Vector3(0f, 0f, 20f), Quaternion.Identity);
+        var crowd = w.PlayerCrowd(new Vector3(x, 0f, 0f));
+        w.Host.StepFrames(2);
+        crowd.AddHumanFormation(19);
+        w.Host.Advance(1f);
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        w.Host.RunUntil(() => !crowd.IsAlive() || crowd.Transform.Position.Z > 40f, 10f);
+        return crowd.IsAlive() ? crowd.CountHuman : 0;
+    }
+
+    [Theory]
+    // The rotor's bar sweeps at shin height: it must meet the humans in the middle, and leave a side lane mostly alive.
+    [InlineData("OBST_ROTOR", 0f, 0, 5)]
+    [InlineData("OBST_ROTOR", 2.5f, 15, 26)]
+    [InlineData("OBST_ROTOR", -2.5f, 15, 26)]
+    // The pendulum waits at the left end of its swing and crosses the middle as the crowd arrives.
+    [InlineData("OBST_SWATTER_ONE", 0f, 0, 5)]
+    [InlineData("OBST_SWATTER_ONE", 2.5f, 20, 26)]
+    [InlineData("OBST_THORN_LEFT", -2.5f, 0, 5)]
+    [InlineData("OBST_THORN_LEFT", 2.5f, 26, 26)]
+    public void A_crowd_through_an_obstacle_loses_humans_only_where_the_killer_sweeps(string obstacle, float x, int min, int max)
+        => Assert.InRange(Survivors(obstacle, x), min, max);
+}
