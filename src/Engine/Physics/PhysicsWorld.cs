@@ -381,6 +381,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
         SyncBeforeStep(dt);
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
+        ForgetLockedContacts();
         w.Step(dt, _bodies.Count >= MultithreadThreshold);
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
@@ -389,6 +390,33 @@ internal sealed partial class PhysicsWorld : IFrameModule
         CollectAndDispatch();
         var t4 = Stopwatch.GetTimestamp();
         LastStepTimes = new StepTimes(Ms(t1 - t0), Ms(t2 - t1), Ms(t3 - t2), Ms(t4 - t3));
+    }
+
+    /// <summary>
+    /// Clears the saved contact points of every pair that neither side can move along some axis, so
+    /// the step solves only what the narrow phase finds now. The library keeps a saved point until
+    /// the bodies separate along its normal or slide 2 cm sideways; a held body carried (or pulled)
+    /// along the normal straight through a wall never does either, and once the fresh contact inside
+    /// the wall is dropped (its normal points along the lock) nothing replaces the saved one. Left
+    /// alone, the face it entered by went on pushing it back with the whole depth it had gone through,
+    /// long after it left the wall, and with the pile behind it that flung bodies at up to 100 m/s.
+    /// </summary>
+    private void ForgetLockedContacts()
+    {
+        var bodies = _bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.ContactFreeAxes == 0b111 || body.Kind != BodyKind.Dynamic) continue;
+            foreach (var arbiter in body.J.Contacts)
+            {
+                var other = arbiter.Body1 == body.J ? arbiter.Body2 : arbiter.Body1;
+                var otherFree = other.Tag is PhysicsBody ob ? ob.ContactFreeAxes : 0b111;
+                if ((body.ContactFreeAxes | otherFree) == 0b111) continue;
+                ref var data = ref arbiter.Handle.Data;
+                data.UsageMask &= ~0xFu;
+            }
+        }
     }
 
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>

@@ -88,6 +88,28 @@ public sealed class LockedAxisTests : PhysicsFixture
     }
 
     [Fact]
+    public void HeldBodyCarriedThroughAWallIsNotPushedBackOnceItIsOut()
+    {
+        // Carried at 5 m/s through a thin wall whose underside is at its height: inside, the only way
+        // out is along its lock, so nothing may keep pushing it by the face it came in through.
+        Box("wall", new Vector3(0, 1.5f, 6f), new Vector3(20, 3, 0.4f));
+        var root = new GameObject("crowd");
+        var body = HeldCrowd(root.Transform, 1, new Vector3(0, 0, 20))[0];
+        body.GetComponent<Pull>()!.Enabled = false;
+        body.Transform.LocalPosition = new Vector3(0, 0, 5f);
+        Host.Step(0f);
+        var max = 0f;
+        for (var step = 0; step < 40; step++)
+        {
+            root.Transform.Position += new Vector3(0, 0, 0.1f);
+            Steps(1);
+            if (body.Transform.Position.Z > 6.2f + Radius + 0.05f) max = MathF.Max(max, body.Velocity.Length());
+        }
+        Assert.True(body.Transform.Position.Z > 6.2f + Radius, $"still at z {body.Transform.Position.Z}");
+        Assert.InRange(max, 0f, 0.5f);
+    }
+
+    [Fact]
     public void HeldBodyIsStillStoppedByTheSideOfAWall()
     {
         Box("wall", new Vector3(0, 0.5f, 6f), new Vector3(20, 3, 1));
