@@ -67,8 +67,8 @@ public class LevelGeneratorTests
         var gen = level.GetComponent<LevelGenerator>()!;
         var chunks = gen.Chunks;
         var shorts = chunks.Count(c => c.CountGates == 1 && c.GetComponentsInChildren<TriggerSelectNextDataGate>().Length == 1);
-        Assert.Equal(4 + shorts, chunks.Count);
-        Assert.InRange(shorts, 0, 1);
+        Assert.Equal((int)cfg._curveCountChunks.Evaluate(0f) + shorts, chunks.Count);
+        Assert.InRange(shorts, 0, (int)(cfg._countGenerateShortChunk.Evaluate(0f) + 1f));
 
         // Chunk 0 is balanced at once from the first-chunk pool (mirrors included) for 1 + 0 + 1 = 2 humans.
         var gate0 = chunks[0]._gates[0];
@@ -80,9 +80,11 @@ public class LevelGeneratorTests
         Assert.Single(level.ValuesTenoretic);
         Assert.Equal(Level.ExpectedAfter(2, gate0.Data), (int)level.ValuesTenoretic[0]);
 
-        // The first level's obstacles follow its predefined list: one rotor in every long chunk.
-        foreach (var c in chunks.Where(c => c.GetComponentsInChildren<TriggerSelectNextDataGate>().Length == 0))
-            Assert.Single(c._obsts.OfType<Rotor>());
+        // The first level's obstacles follow its predefined list in order, one in every chunk.
+        var list = gen._configContainer.ConfigObstacles[0];
+        var placed = chunks.SelectMany(c => c._obsts).Select(o => o.GameObject.Name).ToList();
+        Assert.Equal(chunks.Count, placed.Count);
+        Assert.Equal(Enumerable.Range(0, placed.Count).Select(i => list[i % list.Count]), placed);
         // Chunks follow each other along +z.
         for (var i = 1; i < chunks.Count; i++) Assert.True(chunks[i].Transform.Position.Z > chunks[i - 1].Transform.Position.Z);
         Assert.True(level.FinishPosition.Z > 150f);

@@ -10,81 +10,6 @@ namespace Marchers.Game.Tests.Runner;
 
 public class RunnerEndToEndTests
 {
-    private static bool _lifted;
-
-    /// <summary>
-    /// Steers through the input path: the pointer is held down and moved sideways each frame toward the
-    /// x of the side the policy picks on the next open gate ahead of the crowd.
-    /// </summary>
-    private static void Steer(RunnerWorld w, InjectedInputSource input, Func<GateSide, int, int> score, ref float pointerX)
-    {
-        var crowd = GameManager.CrowdPlayer;
-        if (crowd == null) return;
-        var z = crowd.Transform.Position.Z;
-        GateSide? best = null;
-        var bestScore = int.MinValue;
-        var nearest = float.MaxValue;
-        foreach (var gate in GameObjectFinder.All<Gate>())
-        {
-            var gz = gate.Transform.Position.Z;
-            if (gz + 1f < z || gz > nearest) continue;
-            var sides = gate.GetComponentsInChildren<GateSide>(true);
-            if (sides.Length == 0 || sides[0].Block) continue;
-            if (gz < nearest)
-            {
-                nearest = gz;
-                best = null;
-                bestScore = int.MinValue;
-            }
-            foreach (var s in sides)
-            {
-                var v = score(s, crowd.CountHuman);
-                if (v > bestScore)
-                {
-                    bestScore = v;
-                    best = s;
-                }
-            }
-        }
-        var targetX = best?.Transform.Position.X ?? 0f;
-        // Like a player who has seen them once: an obstacle before the next gate is passed in its open lane.
-        foreach (var o in GameObjectFinder.All<Obstacle>())
-        {
-            var oz = o.Transform.Position.Z;
-            if (oz + 8f < z || oz > nearest || oz > z + 30f) continue;
-            var side = crowd.Transform.Position.X >= 0f ? 1f : -1f;
-            targetX = o.GameObject.Name switch
-            {
-                "OBST_ROTOR" => side * 2.8f,
-                "OBST_SWATTER_ONE" => 2.8f,
-                "OBST_SAW" or "OBST_SAW_FAST" => -2.8f,
-                "OBST_THORN_LEFT" => 2.2f,
-                "OBST_THORN_RIGHT" => -2.2f,
-                _ => targetX,
-            };
-            break;
-        }
-        var dx = targetX - crowd.Transform.Position.X;
-        if (_lifted)
-        {
-            // The finger came up at the screen's edge; it goes down again in the middle to drag on.
-            _lifted = false;
-            pointerX = Screen.Width * 0.5f;
-            input.PointerDown(pointerX, Screen.Height * 0.7f);
-            return;
-        }
-        if (MathF.Abs(dx) < 0.2f) return;
-        var next = pointerX + MathF.Sign(dx) * 6f;
-        if (next < 5f || next > Screen.Width - 5f)
-        {
-            input.Up();
-            _lifted = true;
-            return;
-        }
-        pointerX = next;
-        input.Move(pointerX, Screen.Height * 0.7f);
-    }
-
     /// <summary>
     /// The finger goes down on the start panel's play button (which starts the run on press) and stays
     /// down to steer.
@@ -115,11 +40,11 @@ public class RunnerEndToEndTests
         Assert.Equal(TypeLevel.STAIR_IMPROVEMENT, firstLevel!.TypeLevel);
         Assert.NotNull(GameManager.CrowdPlayer);
 
-        var pointerX = 0f;
-        StartTap(w, input, ref pointerX);
+        var bot = new RunnerBot(input, RunnerBot.Best);
+        StartTap(w, input, ref bot.PointerX);
         var won = w.Host.RunUntil(() =>
         {
-            Steer(w, input, (s, n) => s.GetResultCount(n), ref pointerX);
+            bot.Steer();
             return w.Count(GameEventType.WIN) > 0;
         }, maxSeconds: 150f);
         Assert.True(won, $"no WIN; events: {string.Join(",", w.Events.Select(e => e.Name).Distinct())}");
@@ -169,11 +94,11 @@ public class RunnerEndToEndTests
         w.Host.StepFrames(3);
         var type = GameManager.LevelActive!.TypeLevel;
 
-        var pointerX = 0f;
-        StartTap(w, input, ref pointerX);
+        var bot = new RunnerBot(input, (s, n) => -s.GetResultCount(n));
+        StartTap(w, input, ref bot.PointerX);
         var lost = w.Host.RunUntil(() =>
         {
-            Steer(w, input, (s, n) => -s.GetResultCount(n), ref pointerX);
+            bot.Steer();
             return w.Count(GameEventType.LOSE) > 0;
         }, maxSeconds: 60f);
         Assert.True(lost, $"no LOSE; events: {string.Join(",", w.Events.Select(e => e.Name).Distinct())}");

@@ -96,18 +96,21 @@ public static class RunnerContent
         cfg._bossEachLevel = 0;
         cfg._minLevelAlloweBadGate = 3;
 
-        // Track length: 4 long chunks at first (about 35-40 s with fights and finale), up to 7 later.
-        cfg._curveCountChunks = Curve.Linear((0f, 4f), (10f, 5.5f), (30f, 7f));
-        cfg._countGenerateShortChunk = Curve.Linear((0f, 0.3f), (5f, 1f), (30f, 1.6f));
+        // Track length: 5 chunks on the first level (a little over 30 s with the fights and the finale), one more
+        // about every third level, so level 10 runs 45-50 s; short one-gate chunks join from the second level.
+        cfg._curveCountChunks = Curve.Linear((0f, 5f), (9f, 8f), (30f, 10f));
+        cfg._countGenerateShortChunk = Curve.Linear((0f, 0f), (1f, 0.5f), (9f, 1.2f), (30f, 1.6f));
         cfg._probabilityDoubleGate = Curve.Linear((0f, 0f), (1f, 0.15f), (4f, 0.35f));
         cfg._maxGenerateGate = Curve.Linear((0f, 1f), (3f, 1f), (4f, 2f));
         cfg._maxGenerateCrowd = Curve.Linear((0f, 1f), (8f, 1f), (20f, 3f));
-        cfg._curveCountObstaclesInChunk = Curve.Linear((0f, 1f), (10f, 2f), (30f, 3f));
+        // One obstacle per chunk for the first levels; a second one becomes possible from level 6 on.
+        cfg._curveCountObstaclesInChunk = Curve.Linear((0f, 1f), (5f, 1.6f), (10f, 2.2f), (30f, 3f));
 
-        // Balancing band of the expected crowd by level progress, and the enemies' share of it.
-        cfg._minPlayerSolder = Curve.Linear((0f, 8f), (1f, 40f));
-        cfg._maxPlayerSolder = Curve.Linear((0f, 30f), (1f, 150f));
-        cfg._coeffEnemyDifficulty = Curve.Linear((0f, 0.35f), (10f, 0.6f), (30f, 0.8f));
+        // Balancing band of the expected crowd by level progress, and the enemies' share of it. The band assumes
+        // the better side of every gate and no losses to obstacles, so the enemies' share starts low.
+        cfg._minPlayerSolder = Curve.Linear((0f, 10f), (1f, 50f));
+        cfg._maxPlayerSolder = Curve.Linear((0f, 40f), (1f, 180f));
+        cfg._coeffEnemyDifficulty = Curve.Linear((0f, 0.3f), (5f, 0.33f), (10f, 0.4f), (30f, 0.7f));
 
         cfg._dataGatesFirstChunk = new List<DataGate>
         {
@@ -115,11 +118,11 @@ public static class RunnerContent
         };
         cfg._dataGatesOne = new List<DataGate>
         {
-            G(ADD, 10, ADD, 10), G(ADD, 15, ADD, 15), G(MUL, 2, MUL, 2), G(ADD, 20, ADD, 20), G(SUB, 5, SUB, 5), G(DIV, 2, DIV, 2),
+            G(ADD, 10, ADD, 10), G(ADD, 15, ADD, 15), G(MUL, 2, MUL, 2), G(ADD, 20, ADD, 20), G(ADD, 25, ADD, 25), G(SUB, 5, SUB, 5), G(DIV, 2, DIV, 2),
         };
         cfg._dataGatesTwo = new List<DataGate>
         {
-            G(ADD, 10, MUL, 2), G(ADD, 20, ADD, 10), G(MUL, 2, ADD, 15), G(MUL, 3, ADD, 5), G(ADD, 25, MUL, 2),
+            G(ADD, 10, MUL, 2), G(ADD, 20, ADD, 10), G(MUL, 2, ADD, 15), G(MUL, 3, ADD, 5), G(ADD, 25, MUL, 2), G(ADD, 30, MUL, 2), G(MUL, 3, ADD, 20),
             G(ADD, 10, SUB, 10), G(MUL, 2, DIV, 2), G(SUB, 5, ADD, 15), G(DIV, 2, ADD, 20), G(SUB, 20, MUL, 2),
         };
         cfg._dataGatesThree = new List<DataGate>
@@ -128,7 +131,7 @@ public static class RunnerContent
         };
         cfg._dataGatesDoubleTwo = new List<DataGate>
         {
-            G(ADD, 5, MUL, 2), G(ADD, 10, ADD, 5), G(MUL, 2, ADD, 8), G(ADD, 5, SUB, 5), G(DIV, 2, ADD, 10),
+            G(ADD, 5, MUL, 2), G(ADD, 10, ADD, 5), G(MUL, 2, ADD, 8), G(ADD, 15, MUL, 2), G(ADD, 5, SUB, 5), G(DIV, 2, ADD, 10),
         };
     }
 
@@ -322,8 +325,9 @@ public static class RunnerContent
         crowd.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         var tile = crowd.GetComponent<BaseTile>() ?? crowd.AddComponent<BaseTile>();
         tile._lenght = 10f;
-        // The special kinds appear from a few levels on; the ordinary one from the start.
-        tile._requiredMinimumLevel = kind == 0 ? 0 : kind == 1 ? 3 : 6;
+        // The special kinds appear from a few levels on; the ordinary one from the start. The line crowd stays out
+        // of the first ten levels: a big line is wider than the road, and its outer humans fall beside it.
+        tile._requiredMinimumLevel = kind == 0 ? 0 : kind == 1 ? 10 : 7;
         return go;
     }
 
@@ -347,12 +351,13 @@ public static class RunnerContent
         gen._configOld = new LevelGeneratorAbTestConfig();
         gen._configContainer = new LevelGeneratorAbTestConfig
         {
-            // The first levels meet the gentlest obstacles, one kind at a time.
+            // The first levels meet the gentlest obstacles first: spikes that cover one half of the road, then the
+            // saw, and the rotor and the pendulum that sweep the whole road only from the third level on.
             _obstacles = new[]
             {
-                new ObstaclesList("OBST_ROTOR"),
-                new ObstaclesList("OBST_SWATTER_ONE", "OBST_SAW"),
-                new ObstaclesList("OBST_THORN_LEFT", "OBST_THORN_RIGHT", "OBST_SAW"),
+                new ObstaclesList("OBST_THORN_LEFT", "OBST_THORN_RIGHT"),
+                new ObstaclesList("OBST_THORN_RIGHT", "OBST_SAW", "OBST_THORN_LEFT"),
+                new ObstaclesList("OBST_SAW", "OBST_ROTOR", "OBST_THORN_LEFT", "OBST_SWATTER_ONE"),
             },
             _lockedGatesChance = 0.1f,
             _lockedGatesMinimalLevel = 6,

@@ -1,0 +1,152 @@
+using System.Globalization;
+using System.Text;
+using Marchers.Engine;
+using Marchers.Engine.Input;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+using Xunit.Abstractions;
+
+namespace Marchers.Game.Tests.Runner;
+
+/// <summary>
+/// Plays the first levels in a row with the bot that takes the better side of every gate and the open lane
+/// of every obstacle, the way a player who has seen the track once plays it, and prints one row per level.
+/// MARCHERS_BALANCING_SEEDS=1,2,3 plays the same levels once per seed (a longer run for tuning).
+/// </summary>
+public class BalancingTests
+{
+    private const int LEVELS = 10;
+    private const float MAX_LEVEL_SECONDS = 150f;
+
+    private readonly ITestOutputHelper _out;
+
+    public BalancingTests(ITestOutputHelper output) => _out = output;
+
+    internal sealed record LevelResult(int Level, int Attempt, bool Won, float Seconds, int CrowdAtFinale, int Coins, int LostToObstacles, string LostAt);
+
+    [Fact]
+    public void A_player_who_takes_the_better_gates_and_the_open_lanes_wins_the_first_levels_in_thirty_to_sixty_seconds()
+    {
+        var seeds = (Environment.GetEnvironmentVariable("MARCHERS_BALANCING_SEEDS") ?? "11")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var all = new List<(int Seed, LevelResult Result)>();
+        foreach (var seed in seeds)
+            all.AddRange(PlayLevels(seed, LEVELS).Select(r => (seed, r)));
+
+        var table = new StringBuilder();
+        table.AppendLine("seed | level | try | result | seconds | crowd at finale | coins | lost to obstacles | lost at");
+        foreach (var (seed, r) in all)
+            table.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{seed,4} | {r.Level,5} | {r.Attempt,3} | {(r.Won ? "WIN" : "LOSE"),6} | {r.Seconds,7:0.0} | {r.CrowdAtFinale,15} | {r.Coins,5} | {r.LostToObstacles,17} | {r.LostAt}"));
+        _out.WriteLine(table.ToString());
+        var path = Environment.GetEnvironmentVariable("MARCHERS_BALANCING_TABLE");
+        if (!string.IsNullOrEmpty(path)) File.WriteAllText(path, table.ToString());
+
+        foreach (var (seed, r) in all)
+            Assert.True(!r.LostAt.StartsWith("timeout", StringComparison.Ordinal), $"seed {seed}: level {r.Level} ended neither in a win nor in a loss\n{table}");
+        foreach (var seed in seeds)
+            Assert.True(all.Count(x => x.Seed == seed && x.Result.Attempt == 1) == LEVELS, $"seed {seed}: not every level was played\n{table}");
+        foreach (var (seed, r) in all.Where(x => x.Result.Level <= 3))
+        {
+            Assert.True(r.Won && r.Attempt == 1, $"seed {seed}: level {r.Level} was not won at the first try\n{table}");
+            Assert.True(r.Seconds is >= 30f and <= 60f, $"seed {seed}: level {r.Level} took {r.Seconds:0.0} s\n{table}");
+        }
+    }
+
+    /// <summary>
+    /// Plays levels 1..<paramref name="levels"/> from empty saves. A lost level is retried once through the lose
+    /// panel; when the retry is lost too, the completed-level count is moved on by hand before the restart, so
+    /// the next level is still played.
+    /// </summary>
+    internal static List<LevelResult> PlayLevels(int seed, int levels)
+    {
+        var results = new List<LevelResult>();
+        using var w = new RunnerWorld(seed);
+        // The rating prompt would stand in front of the start panel of level 8; this player has rated already.
+        Saves.DidRateUs.Value = 1;
+        var input = w.Host.Input();
+        w.Host.StepFrames(3);
+        var attempt = 1;
+        while (true)
+        {
+            var level = Saves.LevelCompleteSum.Value + 1;
+            if (level > levels) break;
+            var r = PlayOne(w, input, level, attempt);
+            results.Add(r);
+            if (!r.Won && r.LostAt.StartsWith("timeout", StringComparison.Ordinal)) break;
+            input.Up();
+            w.Host.StepFrames(2);
+            var loads = w.Count(GameEventType.LEVEL_DID_LOAD);
+            if (r.Won)
+            {
+                attempt = 1;
+                // A win pays through the win panel, or through the prize panel when the gift bar is full.
+                if (RunnerWorld.VisibleButton<ButtonWin>() != null) w.Click<ButtonWin>(input);
+                else w.Click<NextLevel>(input);
+            }
+            else
+            {
+                if (attempt == 2)
+                {
+                    Saves.LevelCompleteSum.Value = level;
+                    attempt = 1;
+                }
+                else attempt = 2;
+                w.Click<ButtonLose>(input);
+            }
+            w.Host.RunUntil(() => w.Count(GameEventType.LEVEL_DID_LOAD) > loads && RunnerWorld.VisibleButton<ButtonTapToPlay>() != null, 5f);
+            w.Host.StepFrames(3);
+        }
+        return results;
+    }
+
+    private static LevelResult PlayOne(RunnerWorld w, InjectedInputSource input, int level, int attempt)
+    {
+        var wins = w.Count(GameEventType.WIN);
+        var loses = w.Count(GameEventType.LOSE);
+        var bot = new RunnerBot(input, RunnerBot.Best);
+        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>() ?? throw new InvalidOperationException($"level {level}: no play button; panels {string.Join(",", w.Panels.TakeLast(5).Select(q => q.Id))}");
+        var p = RunnerWorld.WindowPoint(play);
+        bot.PointerX = p.X;
+        input.PointerDown(p.X, p.Y);
+        w.Host.StepFrames(2);
+        var start = Time.GameTime;
+        input.Move(bot.PointerX, Screen.Height * 0.7f);
+
+        var finishZ = GameManager.LevelActive!.FinishPosition.Z;
+        var atFinale = -1;
+        var lastCount = -1;
+        var lostToObstacles = 0;
+        var lostAt = "";
+        var obstacles = GameObjectFinder.All<Obstacle>().Select(o => (o.GameObject.Name, Z: o.Transform.Position.Z, o.Lenght)).ToList();
+        w.Host.RunUntil(() =>
+        {
+            var crowd = GameManager.CrowdPlayer;
+            if (crowd != null && crowd.GameObject.IsAlive())
+            {
+                var z = crowd.Transform.Position.Z;
+                var n = crowd.CountHuman;
+                var inside = obstacles.FirstOrDefault(o => z >= o.Z - 1f && z <= o.Z + o.Lenght + 1f);
+                if (lastCount > n && inside.Name != null) lostToObstacles += lastCount - n;
+                if (atFinale < 0 && z >= finishZ) atFinale = n;
+                if (n > 0) lastCount = n;
+                lostAt = inside.Name ?? (z >= finishZ ? "finale" : string.Create(CultureInfo.InvariantCulture, $"z {z:0}"));
+            }
+            bot.Steer();
+            return w.Count(GameEventType.WIN) > wins || w.Count(GameEventType.LOSE) > loses;
+        }, MAX_LEVEL_SECONDS);
+
+        var won = w.Count(GameEventType.WIN) > wins;
+        var lost = w.Count(GameEventType.LOSE) > loses;
+        var end = won ? w.Events.Last(e => e.Name == GameEventType.WIN).Time
+            : lost ? w.Events.Last(e => e.Name == GameEventType.LOSE).Time : Time.GameTime;
+        var c = GameManager.CrowdPlayer;
+        var state = c != null && c.GameObject.IsAlive()
+            ? string.Create(CultureInfo.InvariantCulture, $"{c.CountHuman} humans at x {c.Transform.Position.X:0.0} z {c.Transform.Position.Z:0.0}, finish z {finishZ:0}, running {c.GameObject.GetComponent<Controller>()?.IsRunning}, humans y {string.Join(" ", c.Humans.Take(6).Select(h => h.Transform.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)))}, enemies {string.Join(" ", GameObjectFinder.All<Crowd>().Where(e => e.GameObject != c.GameObject).Select(e => $"{e.CountHuman}@{e.Transform.Position.Z:0}[{string.Join(" ", e.Humans.Select(h => h == null ? "null" : $"{(h.GameObject.IsAlive() ? "alive" : "destroyed")}/{h.GameObject.ActiveInHierarchy}/{h.stateFight}/{h.MarkForDestroy} ({h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0},{h.Transform.Position.Z:0.0})"))}]"))}")
+            : "crowd gone";
+        return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? GameManager.CashCouins : 0, lostToObstacles,
+            won ? "" : lost ? lostAt : $"timeout ({state}; last {lostAt})");
+    }
+}
