@@ -29,7 +29,7 @@ public class RunnerWindowTests
         public readonly List<double> WallIntervalsMs = new();
         private readonly System.Diagnostics.Stopwatch _wall = System.Diagnostics.Stopwatch.StartNew();
         private double _lastWall = -1;
-        private float _pointerX;
+        private RunnerBot? _bot;
         private bool _down;
         private int _wait;
 
@@ -60,13 +60,13 @@ public class RunnerWindowTests
             if (play != null && Steer && !_down && GameManager.CrowdPlayer != null)
             {
                 var p = RunnerWorld.WindowPoint(play);
-                _pointerX = p.X;
+                _bot = new RunnerBot(Input, RunnerBot.Best) { PointerX = p.X };
                 Input.PointerDown(p.X, p.Y);
                 _down = true;
                 _wait = 5;
                 return;
             }
-            if (_down && GameManager.CrowdPlayer is { } crowd) SteerTowardBestSide(crowd);
+            if (_down && GameManager.CrowdPlayer != null) _bot?.Steer();
         }
 
         private static Button? VisibleButton(string componentName)
@@ -74,39 +74,6 @@ public class RunnerWindowTests
                 .Where(go => go.ActiveInHierarchy && go.GetComponents<Component>().Any(c => c.GetType().Name == componentName))
                 .Select(go => go.GetComponent<Button>()).FirstOrDefault(b => b != null);
 
-        private void SteerTowardBestSide(ICrowd crowd)
-        {
-            var z = crowd.Transform.Position.Z;
-            GateSide? best = null;
-            var bestScore = int.MinValue;
-            var nearest = float.MaxValue;
-            foreach (var gate in GameObjectFinder.All<Gate>())
-            {
-                var gz = gate.Transform.Position.Z;
-                if (gz + 1f < z || gz > nearest) continue;
-                var sides = gate.GetComponentsInChildren<GateSide>(true);
-                if (sides.Length == 0 || sides[0].Block) continue;
-                if (gz < nearest)
-                {
-                    nearest = gz;
-                    best = null;
-                    bestScore = int.MinValue;
-                }
-                foreach (var s in sides)
-                {
-                    var v = s.GetResultCount(crowd.CountHuman);
-                    if (v > bestScore)
-                    {
-                        bestScore = v;
-                        best = s;
-                    }
-                }
-            }
-            var dx = (best?.Transform.Position.X ?? 0f) - crowd.Transform.Position.X;
-            if (MathF.Abs(dx) < 0.2f) return;
-            _pointerX = Math.Clamp(_pointerX + MathF.Sign(dx) * 4f, 5f, Screen.Width - 5f);
-            Input.Move(_pointerX, Screen.Height * 0.7f);
-        }
     }
 
     private static (List<double> Times, Player Player)? Play(string shot, int frames, Func<bool> freezeWhen, int upgradeHumans = 0, bool steer = true)
