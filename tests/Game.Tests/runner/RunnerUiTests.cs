@@ -137,7 +137,7 @@ public class RunnerUiTests
             times.Add(sw.Elapsed.TotalMilliseconds);
         }
         times.Sort();
-        var line = $"median headless frame of a level run with ~400 humans: {times[times.Count / 2]:0.00} ms (p90 {times[(int)(times.Count * 0.9)]:0.00} ms) over 600 frames, crowd now {GameManager.CrowdPlayer?.CountHuman}";
+        var line = $"median headless frame of a level run with ~400 humans: {times[times.Count / 2]:0.00} ms (p90 {times[(int)(times.Count * 0.9)]:0.00} ms) over 600 frames, crowd now {GameManager.CrowdPlayer?.CountHuman} at {GameManager.CrowdPlayer?.Transform.Position}";
         _out.WriteLine(line);
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "runner_headless_ms.txt"), line + "\n");
     }
