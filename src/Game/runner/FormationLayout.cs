@@ -8,6 +8,9 @@ internal static class FormationLayout
 {
     private const float HexStep = 0.5f;
 
+    /// <summary>Spacing of the line, along it and between its rows.</summary>
+    public const float LineStep = 0.5f;
+
     /// <summary>Positions of the hexagon rings relative to the creator: ring r holds 6r humans, the centre none.</summary>
     public static List<Vector3> Hexagon(int count)
     {
@@ -46,15 +49,34 @@ internal static class FormationLayout
 
     /// <summary>World x values of the mirrored line: pairs at -x, +x stepping 0.5 outward from the creator's x.</summary>
     public static List<float> LineX(int count, float creatorX)
+        => Line(count, creatorX, float.PositiveInfinity).ConvertAll(s => s.X);
+
+    /// <summary>
+    /// Slots of the mirrored line: pairs at -x, +x stepping 0.5 outward from the creator's x, as in
+    /// <see cref="LineX"/>. When the next pair would stand farther than <paramref name="halfWidth"/> from world
+    /// x = 0, the line starts again from the creator's x one row further back, so a long line folds into rows
+    /// instead of spilling off the road. A row always takes its first pair, so a creator placed too far out
+    /// still gets every human (rather than an endless fold).
+    /// </summary>
+    public static List<(float X, int Row)> Line(int count, float creatorX, float halfWidth)
     {
-        var result = new List<float>(Math.Max(count, 0));
+        var result = new List<(float X, int Row)>(Math.Max(count, 0));
         var x = creatorX;
+        var row = 0;
+        var inRow = 0;
         var remaining = count;
         while (remaining > 0)
         {
-            x += 0.5f;
-            result.Add(-x);
-            if (remaining > 1) result.Add(x);
+            x += LineStep;
+            if (inRow > 0 && MathF.Abs(x) > halfWidth && !MathUtil.Approximately(MathF.Abs(x), halfWidth))
+            {
+                row++;
+                inRow = 0;
+                x = creatorX + LineStep;
+            }
+            result.Add((-x, row));
+            if (remaining > 1) result.Add((x, row));
+            inRow++;
             remaining -= 2;
         }
         return result;

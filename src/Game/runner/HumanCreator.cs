@@ -18,6 +18,11 @@ public class HumanCreator : Component
     public bool _setTargetMoveOnStart;
     public Transform? _pointInstantiateHumans;
     public int _countBatchInstantiate = 4;
+    /// <summary>
+    /// How far from the road's centre line (world x = 0) a human of the line formation may stand; a longer line
+    /// folds into further rows behind the creator. Unbounded unless the content sets it.
+    /// </summary>
+    public float _lineHalfWidth = float.PositiveInfinity;
 
     private Routine? _corBatchAdd;
     private List<Human> _humans = new();
@@ -167,7 +172,9 @@ public class HumanCreator : Component
     private void AddHumansShapeLine(int countAdd)
     {
         var p = Transform.Position;
-        foreach (var x in FormationLayout.LineX(countAdd, p.X)) Spawn(new Vector3(x, p.Y, p.Z));
+        // Further rows go behind the creator: along -z when it faces +z, along +z when it faces the player.
+        var rowStep = Transform.Forward.Z >= 0f ? -FormationLayout.LineStep : FormationLayout.LineStep;
+        foreach (var (x, row) in FormationLayout.Line(countAdd, p.X, _lineHalfWidth)) Spawn(new Vector3(x, p.Y, p.Z + row * rowStep));
         EndAddHumans();
     }
 

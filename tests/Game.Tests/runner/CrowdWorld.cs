@@ -50,11 +50,11 @@ internal sealed class CrowdWorld : IDisposable
         return go.GetComponent<Crowd>()!;
     }
 
-    public Crowd EnemyCrowd(Vector3 position, int count)
+    public Crowd EnemyCrowd(Vector3 position, int count, string? template = null)
     {
         var holder = new GameObject("Chunk");
         holder.AddComponent<Chunk>();
-        var go = Runtime.Current.Templates.Get(CrowdContent.EnemyCrowds[0]).Instantiate(holder.Transform);
+        var go = Runtime.Current.Templates.Get(template ?? CrowdContent.EnemyCrowds[0]).Instantiate(holder.Transform);
         go.Transform.Position = position;
         var crowd = go.GetComponent<Crowd>()!;
         Host.StepFrames(1);

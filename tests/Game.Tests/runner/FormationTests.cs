@@ -25,6 +25,61 @@ public class FormationTests
     }
 
     [Theory]
+    // Half width 3.84: seven pairs (x 0.5 .. 3.5) to a row.
+    [InlineData(1, 1)]
+    [InlineData(14, 1)]
+    [InlineData(15, 2)]
+    [InlineData(16, 2)]
+    [InlineData(28, 2)]
+    [InlineData(40, 3)]
+    [InlineData(100, 8)]
+    public void A_long_line_folds_into_rows_that_stay_within_the_half_width(int count, int rows)
+    {
+        const float half = 3.84f;
+        var slots = FormationLayout.Line(count, 0f, half);
+        Assert.Equal(count, slots.Count);
+        Assert.All(slots, s => Assert.InRange(s.X, -half, half));
+        Assert.Equal(rows, slots.Max(s => s.Row) + 1);
+        Assert.Equal(count, slots.Distinct().Count());
+        // Every row is the short line again: mirrored pairs from the creator outward, in the same spacing.
+        foreach (var row in slots.GroupBy(s => s.Row))
+            Assert.Equal(FormationLayout.LineX(row.Count(), 0f), row.Select(s => s.X));
+    }
+
+    [Theory]
+    [InlineData(3, 2f)]
+    [InlineData(14, 0f)]
+    [InlineData(5, -1f)]
+    public void A_line_that_fits_keeps_its_single_row(int count, float creatorX)
+    {
+        var slots = FormationLayout.Line(count, creatorX, 3.84f);
+        Assert.All(slots, s => Assert.Equal(0, s.Row));
+        Assert.Equal(FormationLayout.LineX(count, creatorX), slots.Select(s => s.X));
+    }
+
+    [Fact]
+    public void A_creator_beyond_the_half_width_still_gets_every_human()
+        => Assert.Equal(4, FormationLayout.Line(4, 5f, 3.84f).Count);
+
+    [Fact]
+    public void An_enemy_line_of_forty_stands_on_the_road_in_rows_behind_the_crowd()
+    {
+        using var w = new CrowdWorld();
+        var crowd = w.EnemyCrowd(new Vector3(0f, 0f, 20f), 40, CrowdContent.EnemyCrowds[1]);
+        Assert.Equal(40, crowd.CountHuman);
+        w.Host.Advance(1f);
+        Assert.Equal(40, crowd.CountHuman);
+        Assert.All(crowd.Humans, h =>
+        {
+            var p = h.Transform.Position;
+            Assert.InRange(MathF.Abs(p.X) + CrowdContent.HUMAN_RADIUS, 0f, RunnerContent.ROAD_HALF_WIDTH + 0.01f);
+            Assert.InRange(p.Y, -0.05f, 0.3f);
+            // The enemy faces the player (-z), so its further rows are on the far side (+z).
+            Assert.InRange(p.Z, 19.9f, 21.1f);
+        });
+    }
+
+    [Theory]
     [InlineData(6, new[] { 1, 1, 2, 2 })]
     [InlineData(5, new[] { 1, 1, 1, 2 })]
     [InlineData(1, new[] { 1 })]

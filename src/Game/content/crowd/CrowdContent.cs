@@ -250,6 +250,8 @@ public static class CrowdContent
         var creator = go.AddComponent<HumanCreator>();
         creator._prefHuman = Runtime.Current.Templates.Get(human);
         creator._setTargetMoveOnStart = false;
+        // A long line folds into rows so that every human stands on the road, its whole body inside the curbs.
+        creator._lineHalfWidth = RunnerContent.ROAD_HALF_WIDTH - HUMAN_RADIUS;
         var crowd = go.AddComponent<Crowd>();
         crowd._creator = creator;
         crowd._difficulty = difficulty;

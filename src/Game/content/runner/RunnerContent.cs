@@ -325,9 +325,8 @@ public static class RunnerContent
         crowd.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
         var tile = crowd.GetComponent<BaseTile>() ?? crowd.AddComponent<BaseTile>();
         tile._lenght = 10f;
-        // The special kinds appear from a few levels on; the ordinary one from the start. The line crowd stays out
-        // of the first ten levels: a big line is wider than the road, and its outer humans fall beside it.
-        tile._requiredMinimumLevel = kind == 0 ? 0 : kind == 1 ? 10 : 7;
+        // The special kinds appear from a few levels on; the ordinary one from the start.
+        tile._requiredMinimumLevel = kind == 0 ? 0 : kind == 1 ? 3 : 7;
         return go;
     }
 
