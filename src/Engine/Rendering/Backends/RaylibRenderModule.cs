@@ -477,6 +477,12 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         RL.Rlgl.EnableDepthTest();
         RL.Rlgl.DisableDepthMask();
         RL.Rlgl.DisableBackfaceCulling();
+        // Glyph quads cover their whole cell: without alpha blending the cell's transparent texels
+        // paint the text colour as a solid box, so blending is switched on here whatever the mesh
+        // passes (or a camera that drew no meshes) left behind.
+        RL.Rlgl.EnableColorBlend();
+        RL.Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        _blending = true;
         foreach (var t in frame.Texts) DrawText(t);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableDepthMask();
