@@ -32,8 +32,18 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
     private CameraValues _cameraValues;
     private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
 
+    /// <summary>Made once per window, after its GL context exists.</summary>
+    public RaylibRenderModule() => _windowGeneration++;
+
+    /// <summary>
+    /// Counts the windows opened in this process: GPU objects belong to the window (GL context)
+    /// that made them, so a later window uploads its own instead of drawing another's handles.
+    /// </summary>
+    private static int _windowGeneration;
+
     private sealed class GpuMesh
     {
+        public int Window = _windowGeneration;
         public int Version = -1;
         public uint Vao;
         public uint[] Vbos = new uint[4];
@@ -49,12 +59,14 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
 
     private sealed class GpuTexture
     {
+        public int Window = _windowGeneration;
         public int Version = -1;
         public uint Id;
     }
 
     private sealed class GpuFont
     {
+        public int Window = _windowGeneration;
         public RL.Font Font;
         public bool Owned;
     }
@@ -130,8 +142,8 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
     // Resources -------------------------------------------------------------------------------
     private GpuMesh? Upload(Mesh m)
     {
-        if (m.GpuData is GpuMesh g && g.Version == m.Version) return g;
-        if (m.GpuData is GpuMesh old) old.Release();
+        if (m.GpuData is GpuMesh g && g.Version == m.Version && g.Window == _windowGeneration) return g;
+        if (m.GpuData is GpuMesh old && old.Window == _windowGeneration) old.Release();
         m.GpuData = null;
         var n = m.VertexCount;
         if (n == 0 || m.Triangles.Length == 0) return null;
@@ -170,8 +182,8 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
     private static uint TextureId(Texture? t)
     {
         if (t == null) return RL.Rlgl.GetTextureIdDefault();
-        if (t.GpuData is GpuTexture g && g.Version == t.Version) return g.Id;
-        if (t.GpuData is GpuTexture old && old.Id != 0) RL.Rlgl.UnloadTexture(old.Id);
+        if (t.GpuData is GpuTexture g && g.Version == t.Version && g.Window == _windowGeneration) return g.Id;
+        if (t.GpuData is GpuTexture old && old.Id != 0 && old.Window == _windowGeneration) RL.Rlgl.UnloadTexture(old.Id);
         // Our rows run from the top; GL's first row is the bottom one.
         var flipped = new byte[t.Pixels.Length];
         var row = t.Width * 4;
@@ -201,7 +213,7 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
 
     private RL.Font FontOf(Font f)
     {
-        if (f.GpuData is GpuFont g) return g.Font;
+        if (f.GpuData is GpuFont g && g.Window == _windowGeneration) return g.Font;
         g = new GpuFont { Font = RL.Raylib.GetFontDefault() };
         if (!string.IsNullOrEmpty(f.Path) && File.Exists(f.Path))
         {
