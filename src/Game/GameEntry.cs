@@ -13,7 +13,7 @@ public static class GameEntry
     {
         Register("crowd content", CrowdContent.RegisterTemplates);
         Register("runner content", RunnerContent.RegisterTemplates);
-        Register("shop content", ShopContent.RegisterTemplates);
+        Register("shop content", ResultPanelContent.RegisterTemplates);
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));

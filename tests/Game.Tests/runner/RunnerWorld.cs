@@ -39,7 +39,7 @@ internal sealed class RunnerWorld : IDisposable
         ResultPanelPayout.Reset();
         Rand.InitState(seed);
         RunnerContent.RegisterTemplates();
-        ShopContent.RegisterTemplates();
+        ResultPanelContent.RegisterTemplates();
         RegisterCrowdContent();
         RunnerPanels.Opened += OnPanel;
 

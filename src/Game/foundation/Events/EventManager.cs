@@ -1,3 +1,4 @@
+using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Volkaro;
 

@@ -1,3 +1,4 @@
+using Marchers.Game.Foundation;
 using System.Numerics;
 using Marchers.Engine;
 using Volkaro;

@@ -1,3 +1,4 @@
+using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.UI;

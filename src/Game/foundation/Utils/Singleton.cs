@@ -1,6 +1,6 @@
 using Marchers.Engine;
 
-namespace Volkaro;
+namespace Marchers.Game.Foundation;
 
 /// <summary>
 /// Liveness test for the game's static instances: an instance counts only while its object is

@@ -6,7 +6,7 @@ using Color = Marchers.Engine.Color;
 namespace Volkaro;
 
 /// <summary>The stand-in result panels: win, boss win, prize and lose, registered as "PANEL_" templates.</summary>
-public static class ShopContent
+public static class ResultPanelContent
 {
     public static void RegisterTemplates()
     {
