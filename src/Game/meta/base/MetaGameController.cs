@@ -48,6 +48,9 @@ public sealed class MetaGameController : Component
     /// <summary>The full-screen dim of tutorial highlights: a dark sheet between the meta camera and the location.</summary>
     public MeshRenderer? _fadeImage;
 
+    /// <summary>An invisible interface sheet shown with the dim: while a tutorial highlights something, only that can be tapped.</summary>
+    public GameObject? _fadeBlocker;
+
     public Button? _buttonAttack;
     public Button? _buttonBuild;
     public ShipController? _shipController;
@@ -59,6 +62,7 @@ public sealed class MetaGameController : Component
     private int _countSoundPedestrianRun;
     private readonly EventSubscriptions _events = new();
     private UI? _panels;
+    private bool _dimMoved;
 
     public static MetaGameController? Instance => Slot.Instance;
 
@@ -120,6 +124,8 @@ public sealed class MetaGameController : Component
         AddPedestrianShip -= OnAddPedestrianShip;
         OnFullShip -= OnFullShipHandler;
         if (_panels != null) _panels.OnPanelChanged -= OnPanelChanged;
+        // The dim went under the camera; it goes with this base.
+        if (_dimMoved && _fadeImage != null && !_fadeImage.IsDestroyed) Destroy(_fadeImage.GameObject);
         Slot.Release(this);
     }
 
@@ -255,7 +261,9 @@ public sealed class MetaGameController : Component
 
     public void ToFadeImage()
     {
+        _fadeBlocker?.SetActive(true);
         if (_fadeImage == null) return;
+        KeepDimBeforeCamera();
         _fadeImage.GameObject.SetActive(true);
         if (_corFade != null) StopRoutine(_corFade);
         _corFade = StartRoutine(DoAlpha(new Color(0f, 0f, 0f, 0.6f)));
@@ -269,6 +277,21 @@ public sealed class MetaGameController : Component
             _corFade = null;
         }
         if (_fadeImage != null) _fadeImage.GameObject.SetActive(false);
+        _fadeBlocker?.SetActive(false);
+    }
+
+    /// <summary>The dim hangs just in front of the meta camera, so it covers the whole picture at every zoom.</summary>
+    private void KeepDimBeforeCamera()
+    {
+        var cam = Camera.Main;
+        if (_fadeImage == null || cam == null || cam.GetComponent<CameraControllerMetaGame>() == null) return;
+        var t = _fadeImage.Transform;
+        if (ReferenceEquals(t.Parent, cam.Transform)) return;
+        t.SetParent(cam.Transform, false);
+        t.LocalPosition = new System.Numerics.Vector3(0f, 0f, cam.NearClipPlane + 0.5f);
+        t.LocalRotation = System.Numerics.Quaternion.Identity;
+        t.LocalScale = new System.Numerics.Vector3(1000f, 1000f, 1f);
+        _dimMoved = true;
     }
 
     private IEnumerator DoAlpha(Color target)

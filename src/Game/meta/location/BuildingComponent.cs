@@ -218,9 +218,19 @@ public sealed class BuildingComponent : Component
                 spot.GameObject.SetActive(false);
                 continue;
             }
-            foreach (var t in spot.GetComponentsInChildren<Transform>())
-                if (t.GameObject.ActiveSelf && t.GameObject.Name == nameHide) t.GameObject.SetActive(false);
+            HideNamed(spot.Transform, nameHide);
         }
+    }
+
+    private static void HideNamed(Transform t, string name)
+    {
+        if (!t.GameObject.ActiveSelf) return;
+        if (t.GameObject.Name == name)
+        {
+            t.GameObject.SetActive(false);
+            return;
+        }
+        foreach (var child in t.Children.ToArray()) HideNamed(child, name);
     }
 
     public void Hide()
