@@ -41,7 +41,7 @@ internal sealed class MetaWorld : IDisposable
     public readonly List<(LogLevel Level, string Message)> Logs = new();
     private readonly KeyValueStore _store;
 
-    public MetaWorld(string dir, DateTime? clock = null, bool withRunner = false, Action? beforeBuild = null)
+    public MetaWorld(string dir, DateTime? clock = null, bool withRunner = false, bool withBattle = true)
     {
         Dir = dir;
         Directory.CreateDirectory(dir);
@@ -61,8 +61,7 @@ internal sealed class MetaWorld : IDisposable
         ResultPanelContent.RegisterTemplates();
         CrowdContent.RegisterTemplates();
         MetaContent.Register(Host.Runtime);
-        Host.Runtime.Scenes.Register(MetaAttackHandOver.BATTLE_SCENE, StandInBattle.SCENE, StandInBattle.Build);
-        beforeBuild?.Invoke();
+        if (withBattle) Host.Runtime.Scenes.Register(MetaAttackHandOver.BATTLE_SCENE, StandInBattle.SCENE, StandInBattle.Build);
         using (Host.Runtime.BeginWakeBatch())
         {
             new GameObject("bus").AddComponent<EventManager>();
