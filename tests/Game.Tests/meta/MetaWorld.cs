@@ -115,6 +115,10 @@ internal sealed class MetaWorld : IDisposable
 
     public static T FindAlways<T>() where T : class => Find<T>() ?? throw new InvalidOperationException($"no active {typeof(T).Name}");
 
+    /// <summary>The first one, shown or not.</summary>
+    public static T FindAny<T>() where T : class => Runtime.Current.Scenes.AllObjects(true).Select(go => go.GetComponent<T>()).FirstOrDefault(c => c != null)
+                                                    ?? throw new InvalidOperationException($"no {typeof(T).Name}");
+
     public static GameObject? Named(string name) => Runtime.Current.Scenes.AllObjects(false).FirstOrDefault(go => go.Name == name);
 
     public static BuildingComponent Spot(string name) => Runtime.Current.Scenes.AllObjects(true).Select(go => go.GetComponent<BuildingComponent>())
