@@ -229,7 +229,8 @@ public static class LocationContent
         ship._shipRoot = MetaArt.Node("ShipRoot", parent, new Vector3(-5f, 0f, 27f)).Transform;
         ship._shipRootRight = MetaArt.Node("ShipRootRight", parent, new Vector3(5f, 0f, 27f)).Transform;
 
-        var ui = MetaArt.Node("ShipUI", go.Transform, new Vector3(0f, 11f, 0f));
+        // The ship's load floats beside the pier, in front of the ship.
+        var ui = MetaArt.Node("ShipUI", go.Transform, new Vector3(6.5f, 4.5f, -4.5f));
         ui.AddComponent<WorldBuildingUI>();
         ship._uiShip = ui;
         var white = MetaArt.Node("Panel", ui.Transform, Vector3.Zero);

@@ -9,6 +9,10 @@ namespace Marchers.Game.Content;
 /// <summary>The meta world's animation controllers: buildings, the ship, markers and the world map's pieces.</summary>
 public static class MetaAnimations
 {
+    /// <summary>One colour whose alpha goes from 1 to 0 between <paramref name="start"/> and <paramref name="end"/>.</summary>
+    private static Gradient FadeOut(Color color, float start, float end)
+        => new([new GradientColorKey(color, 0f)], [new GradientAlphaKey(1f, start), new GradientAlphaKey(0f, end)]);
+
     private static VectorCurve Scale(params (float T, float S)[] keys) => VectorCurve.Smooth(keys.Select(k => (k.T, new Vector3(k.S))).ToArray());
 
     /// <summary>A trigger that enters its state from anywhere, its own state included, so no trigger is left pending.</summary>
@@ -124,6 +128,7 @@ public static class MetaAnimations
             {
                 s.AnimateVector<Transform>("Shape", nameof(Transform.LocalScale), VectorCurve.Smooth((0f, Vector3.One), (0.4f, new Vector3(1.2f, 1.2f, 1f)), (1f, Vector3.One)));
                 s.AnimateColor<Image>("Shape", nameof(Image.Color), Gradient.Of(active, captured, captured));
+                s.AnimateColor<Text>("Shape/Label", nameof(Text.Color), FadeOut(Color.White, 0f, 0.5f));
             })
             .SetDefaultState("Idle");
         Triggered(c, "Active", "ToActive");
@@ -178,9 +183,9 @@ public static class MetaAnimations
                 var a = (i / (float)pieces - 0.5f) * 2.2f;
                 var end = new Vector3(MathF.Sin(a) * 160f, 120f + MathF.Cos(a) * 90f, 0f);
                 s.AnimateVector<Transform>("Piece" + i, nameof(Transform.LocalPosition), VectorCurve.Smooth((0f, Vector3.Zero), (0.6f, end), (1f, end + new Vector3(0f, 30f, 0f))));
-                s.AnimateColor<Image>("Piece" + i, nameof(Image.Color), Gradient.Of(MetaArt.Crystal, MetaArt.Crystal, MetaArt.Crystal with { A = 0f }));
+                s.AnimateColor<Image>("Piece" + i, nameof(Image.Color), FadeOut(MetaArt.Crystal, 0.55f, 1f));
             }
-            s.AnimateColor<Text>("Amount", nameof(Text.Color), Gradient.Of(MetaArt.Gold, MetaArt.Gold, MetaArt.Gold with { A = 0f }));
+            s.AnimateColor<Text>("Amount", nameof(Text.Color), FadeOut(MetaArt.Gold, 0.6f, 1f));
             s.AnimateVector<Transform>("Amount", nameof(Transform.LocalPosition), VectorCurve.Smooth((0f, Vector3.Zero), (1f, new Vector3(0f, 140f, 0f))));
         }).SetDefaultState("Burst");
     }

@@ -68,7 +68,7 @@ public static class MetaSceneContent
         control._topLimit = Limit("TopLimit", managerGo, new Vector3(0f, 0f, 42f));
         control._bottomLimit = Limit("BottomLimit", managerGo, new Vector3(0f, 0f, -42f));
         control._aspectLimit = new Vector4(4f, 4f, 4f, 4f);
-        control._startPossition = new Vector3(0f, 0f, -3f);
+        control._startPossition = new Vector3(0f, 0f, 6f);
         // A drag keeps the ground under the finger at the widest zoom.
         control._moveSpeed = 0.6f;
         control._zoomSpeed = 0.1f;

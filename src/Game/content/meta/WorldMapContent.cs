@@ -38,16 +38,16 @@ public static class WorldMapContent
     // Positions of the lands on the map (canvas units from the map's centre), bottom to top.
     private static readonly Vector2[] LandPositions =
     {
-        new(-260f, -520f), new(40f, -440f), new(300f, -560f),
-        new(260f, -130f), new(-20f, -40f), new(-300f, -120f), new(-180f, 160f),
-        new(100f, 400f), new(330f, 480f),
+        new(-280f, -430f), new(20f, -380f), new(300f, -440f),
+        new(280f, -90f), new(0f, -10f), new(-290f, -80f), new(-170f, 130f),
+        new(80f, 330f), new(330f, 380f),
     };
 
     private static readonly (Vector2 Center, Vector2 Size)[] SectorShapes =
     {
-        (new Vector2(20f, -500f), new Vector2(900f, 320f)),
-        (new Vector2(-20f, -30f), new Vector2(940f, 480f)),
-        (new Vector2(180f, 440f), new Vector2(660f, 300f)),
+        (new Vector2(10f, -410f), new Vector2(920f, 270f)),
+        (new Vector2(-10f, 10f), new Vector2(940f, 440f)),
+        (new Vector2(200f, 355f), new Vector2(620f, 250f)),
     };
 
     public static GameObject BuildPanel()
@@ -69,8 +69,8 @@ public static class WorldMapContent
             wave.RectTransform.AnchoredPosition = new Vector2(((i * 397) % 1000) - 500f, ((i * 613) % 1700) - 850f);
         }
 
-        var pivot = UiFactory.CreateRect("MapPivot", root.Transform, new Vector2(1080f, 1300f), new Vector2(0f, -120f));
-        var content = UiFactory.CreateRect("Map", pivot.Transform, new Vector2(1080f, 1300f), Vector2.Zero);
+        var pivot = UiFactory.CreateRect("MapPivot", root.Transform, new Vector2(1080f, 1100f), new Vector2(0f, 45f));
+        var content = UiFactory.CreateRect("Map", pivot.Transform, new Vector2(1080f, 1100f), Vector2.Zero);
         var map = content.GameObject.AddComponent<Map_Map>();
         map.state = Runtime.Current.Templates.Get(MARKER);
         var landIndex = 0;
@@ -122,7 +122,7 @@ public static class WorldMapContent
 
     private static Transform BuildLand(Transform sector, int index, Vector2 position)
     {
-        var image = UiFactory.CreateImage($"Land_{index + 1}", sector, new Vector2(210f, 160f), FreeLand, 48f);
+        var image = UiFactory.CreateImage($"Land_{index + 1}", sector, new Vector2(200f, 150f), FreeLand, 46f);
         image.RaycastTarget = false;
         image.RectTransform.AnchoredPosition = position;
         image.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -8f);
@@ -154,12 +154,11 @@ public static class WorldMapContent
     public static GameObject BuildMarker()
     {
         var root = new GameObject("LandMarker");
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(210f, 160f);
-        var shape = UiFactory.CreateImage("Shape", root.Transform, new Vector2(210f, 160f), NextLand, 48f);
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 150f);
+        var shape = UiFactory.CreateImage("Shape", root.Transform, new Vector2(200f, 150f), NextLand, 46f);
         shape.RaycastTarget = false;
         shape.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -8f);
-        var label = UiStyle.Label("Label", shape.Transform, "NEXT", 44f, Color.White, new Vector2(0f, 10f), new Vector2(200f, 60f));
-        label.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -4f);
+        UiStyle.Label("Label", shape.Transform, "NEXT", 44f, Color.White, new Vector2(0f, 10f), new Vector2(200f, 60f));
         root.AddComponent<MapState>();
         root.AddComponent<Animator>().Controller = MetaAnimations.LandMarker(NextLand, MyLand);
         return root;
@@ -252,26 +251,26 @@ public static class WorldMapContent
     {
         var hint = UiStyle.Label("Hint", parent, text, 42f, Color.White, Vector2.Zero, new Vector2(960f, 60f));
         UiStyle.Anchor(hint.RectTransform, 0.5f, 0f);
-        hint.RectTransform.AnchoredPosition = new Vector2(0f, 330f);
+        hint.RectTransform.AnchoredPosition = new Vector2(0f, 390f);
         hint.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -4f);
     }
 
     private static void Banner(Transform parent, string title, Color color, string line)
     {
-        var plate = UiFactory.CreateImage("Banner", parent, new Vector2(900f, 220f), new Color(0f, 0f, 0f, 0.45f), 60f);
+        var plate = UiFactory.CreateImage("Banner", parent, new Vector2(900f, 170f), new Color(0f, 0f, 0f, 0.45f), 60f);
         plate.RaycastTarget = false;
         UiStyle.Anchor(plate.RectTransform, 0.5f, 0f);
-        plate.RectTransform.AnchoredPosition = new Vector2(0f, 470f);
-        var big = UiStyle.Label("Title", plate.Transform, title, 100f, color, new Vector2(0f, 30f), new Vector2(860f, 130f));
+        plate.RectTransform.AnchoredPosition = new Vector2(0f, 385f);
+        var big = UiStyle.Label("Title", plate.Transform, title, 88f, color, new Vector2(0f, 22f), new Vector2(860f, 110f));
         big.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -7f);
-        UiStyle.Label("Line", plate.Transform, line, 40f, Color.White, new Vector2(0f, -62f), new Vector2(860f, 60f));
+        UiStyle.Label("Line", plate.Transform, line, 38f, Color.White, new Vector2(0f, -52f), new Vector2(860f, 50f));
     }
 
     private static Button BackButton(Transform parent, string label, WorldMapManager manager)
     {
-        var button = UiStyle.Button("ButtonBack", parent, label, new Vector2(520f, 160f), UiStyle.Play, Vector2.Zero, 64f);
+        var button = UiStyle.Button("ButtonBack", parent, label, new Vector2(480f, 130f), UiStyle.Play, Vector2.Zero, 60f);
         UiStyle.Anchor(button.RectTransform, 0.5f, 0f);
-        button.RectTransform.AnchoredPosition = new Vector2(0f, 160f);
+        button.RectTransform.AnchoredPosition = new Vector2(0f, 230f);
         button.GetComponent<Image>()!.CornerRadius = 60f;
         button.OnClick.AddListener(manager.OnClickBackButton);
         return button;
