@@ -67,7 +67,7 @@ public sealed class LocationEntryTests : IDisposable
         w.Click(town.GetComponent<Button>()!);
         Assert.Equal((int)TypePanelID.LOCATION, MetaWorld.TopPanel);
         Assert.Equal(LocationContent.LOCATION_ID, MetaWorld.FindAny<LocationController>().Location!.Id);
-        Assert.Contains(w.Errors, e => e == "Location Location_9 doesn't exist");
+        Assert.Single(w.Errors, e => e == "Location Location_9 doesn't exist");
         Assert.Equal(3, Saves.BuildTutorial.Value); // entering later in the tutorial keeps its step
     }
 }

@@ -17,6 +17,8 @@ public sealed class LocationManager : Component
 
     public List<Location> _locations = new();
 
+    private string? _reportedMissing;
+
     public List<Location> Locations => _locations;
 
     protected override void Awake()
@@ -69,7 +71,8 @@ public sealed class LocationManager : Component
         var id = GetCurrentLocationId();
         var location = _locations.FirstOrDefault(l => l.Id == id);
         if (location != null) return location;
-        Log.Error("Location " + id + " doesn't exist");
+        if (_reportedMissing != id) Log.Error("Location " + id + " doesn't exist");
+        _reportedMissing = id;
         return _locations.Count > 0 ? _locations[0] : null;
     }
 
