@@ -191,6 +191,8 @@ public sealed class BuildButtonComponent : Component
             // The crystals fell below the cost since the level was offered: nothing is paid or built.
             Log.Warning($"build of level {_locationLevel.Level} refused: {Saves.Diamond.Value} crystals for a cost of {_locationLevel.Cost}");
             ToChekedBuy(Math.Min(Saves.Diamond.Value, _cost));
+            var refused = MetaGameController.Instance;
+            if (refused != null) refused.IsWorldClickBuild = false;
             return;
         }
         _isBuild = true;
