@@ -41,7 +41,7 @@ public static class Program
         }
     }
 
-    // The game itself; the engine showcase stays reachable through Showcase.Register for engine checks.
+    // The game itself (the engine's own demo scene is the samples project).
     private static void Install(Runtime runtime, bool window) => GameEntry.Install(runtime);
 
     private static int RunHeadless(AppOptions options)

@@ -113,18 +113,6 @@ public sealed class RendererBatchingTests
         Assert.Same(frames[1], r.Mesh);
     }
 
-    [Fact]
-    public void Showcase_builds_headless_and_draws_its_crowd_instanced()
-    {
-        using var host = new HeadlessHost();
-        Marchers.Engine.Rendering.Showcase.Showcase.Register(host.Runtime);
-        host.StepFrames(3);
-        Assert.NotNull(Camera.Main);
-        Assert.True(Graphics.Stats.Instances >= 400, $"instances {Graphics.Stats.Instances}");
-        Assert.True(Graphics.Stats.DrawCalls < 40, $"draw calls {Graphics.Stats.DrawCalls}");
-        Assert.Equal(1, Graphics.Stats.Texts);
-    }
-
     [Theory]
     [InlineData(0f, 0f, 10f, 1, 0)]    // straight ahead
     [InlineData(0f, 0f, -10f, 0, 1)]   // behind the camera

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Marchers.Engine.Rendering.Showcase;
+namespace Marchers.Samples.Showcase;
 
 /// <summary>A click on the ground bursts confetti where the pointer's ray meets it.</summary>
 public sealed class ShowcaseClickBurst : Component
@@ -13,7 +13,7 @@ public sealed class ShowcaseClickBurst : Component
     public float AutoInterval { get; set; } = 1.2f;
     public Bounds AutoArea { get; set; } = new(Vector3.Zero, new Vector3(8, 0, 12));
 
-    protected internal override void Update()
+    protected override void Update()
     {
         _sinceBurst += Time.DeltaTime;
         if (Marchers.Engine.Input.Input.GetMouseButtonDown(0))

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Marchers.Engine.Tests.Hosting;
+namespace Marchers.App.Tests;
 
 /// <summary>Reads an 8-bit RGB/RGBA PNG far enough to count its colours (no imaging library needed).</summary>
 internal static class PngProbe

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Marchers.Engine.Rendering.Showcase;
+namespace Marchers.Samples.Showcase;
 
 /// <summary>Low-poly marching humans built from a few primitives, one mesh per step of the march.</summary>
 public static class ShowcaseHumans

@@ -1,16 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Marchers.Engine.Rendering.Showcase;
+namespace Marchers.Samples.Showcase;
 
 /// <summary>
-/// The demo scene the program shows when no game is installed: a lit, fogged road with a
-/// marching crowd drawn instanced, a gate with a label, and confetti bursts (click the ground).
+/// The engine's demo scene: a lit, fogged road with a marching crowd drawn instanced, a gate with
+/// a label, and confetti bursts (click the ground).
 /// The interface widgets come from <see cref="ShowcaseUi"/>.
 /// Measurements: MARCHERS_SHOWCASE_CROWD=n sets the crowd size, MARCHERS_SHOWCASE_INSTANCING=0
 /// draws one call per human, MARCHERS_SHOWCASE_TIMING=1 logs the median frame time at exit.
 /// </summary>
-public static class Showcase
+public static class ShowcaseScene
 {
     public const string SceneName = "Showcase";
     public const int SceneBuildIndex = 1000;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Marchers.Engine.Rendering.Showcase;
+namespace Marchers.Samples.Showcase;
 
 /// <summary>Collects frame times of the showcase and logs their median when the program quits (measurements).</summary>
 public sealed class ShowcaseTiming : Component
@@ -10,10 +10,10 @@ public sealed class ShowcaseTiming : Component
     public int SkipFrames { get; set; } = 30;
     public string Label { get; set; } = string.Empty;
 
-    protected internal override void Awake() => Application.Quitting += Report;
-    protected internal override void OnDestroy() => Application.Quitting -= Report;
+    protected override void Awake() => Application.Quitting += Report;
+    protected override void OnDestroy() => Application.Quitting -= Report;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Time.FrameCount > SkipFrames) _frameMs.Add(Time.UnscaledDeltaTime * 1000.0);
     }

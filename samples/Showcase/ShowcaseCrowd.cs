@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Marchers.Engine.Rendering.Showcase;
+namespace Marchers.Samples.Showcase;
 
 /// <summary>
 /// A block of marching humans drawn with instanced batches: every human steps through the same
@@ -40,7 +40,7 @@ public sealed class ShowcaseCrowd : Component
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_frames.Length == 0) return;
         foreach (var set in _batches)

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
 
-namespace Marchers.Engine.Tests.Hosting;
+namespace Marchers.App.Tests;
 
 /// <summary>Runs the real program in a window (under Xvfb when no display is set) and checks its picture.</summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
@@ -43,8 +43,11 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>True when the CI environment variable is set: there a window test that cannot open its window fails.</summary>
+    internal static bool OnCi => Environment.GetEnvironmentVariable("CI") is { Length: > 0 } ci && ci != "false" && ci != "0";
+
     [Fact]
-    public void Window_renders_a_picture_that_is_not_one_colour()
+    public void Window_RendersAPictureThatIsNotOneColour()
     {
         var dir = Directory.CreateTempSubdirectory("marchers-smoke");
         var shot = Path.Combine(dir.FullName, "shot.png");
@@ -53,7 +56,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         if (result == null)
         {
             // Outside CI a machine may have neither a display nor Xvfb; CI installs Xvfb (.ci/run).
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", "CI needs Xvfb: run .ci/run");
+            Assert.False(OnCi, "CI needs a display or Xvfb: run .ci/run");
             output.WriteLine("skipped: no display and no xvfb-run");
             return;
         }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Marchers.Engine.UI;
 
-namespace Marchers.Engine.Rendering.Showcase;
+namespace Marchers.Samples.Showcase;
 
 /// <summary>
 /// The interface part of the showcase: a gradient title, a card with a radial progress ring,
@@ -67,7 +67,7 @@ public static class ShowcaseUi
     {
         public Text? Label;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             var image = GetComponent<Image>();
             if (image == null) return;
