@@ -15,7 +15,6 @@ public static class Program
             Console.Error.WriteLine(error);
             return error == AppOptions.Usage ? 0 : 2;
         }
-        Application.IsDevelopmentBuild = options.Developer;
         KeyValueStore? store = null;
         try
         {
@@ -41,13 +40,18 @@ public static class Program
         }
     }
 
-    // The game itself (the engine's own demo scene is the samples project).
-    private static void Install(Runtime runtime, bool window) => GameEntry.Install(runtime);
+    // The game itself (the engine's own demo scene is the samples project). Set after the host
+    // exists: a headless host starts from fresh engine statics.
+    private static void Install(Runtime runtime, AppOptions options)
+    {
+        Application.IsDevelopmentBuild = options.Developer;
+        GameEntry.Install(runtime);
+    }
 
     private static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(options.Width, options.Height);
-        Install(host.Runtime, false);
+        Install(host.Runtime, options);
         if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(host.Runtime, options.InputPath); // --input playback (added by the input engineer)
         var frames = options.Frames > 0 ? options.Frames : 600;
         for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
@@ -71,7 +75,7 @@ public static class Program
             Console.Error.WriteLine("Marchers could not open its window; see the message above.");
             return 1;
         }
-        Install(runtime, true);
+        Install(runtime, options);
         if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(runtime, options.InputPath); // --input playback (added by the input engineer)
         host.Run();
         return 0;

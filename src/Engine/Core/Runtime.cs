@@ -56,10 +56,15 @@ public sealed class Runtime : IDisposable
 
     public IReadOnlyList<IFrameModule> Modules => _modules;
 
+    /// <summary>
+    /// Puts a module into the frame loop: after every module of lower or equal order, so equal
+    /// orders run in the order they were added. The engine's own are added by the hosts.
+    /// </summary>
     public void AddModule(IFrameModule module)
     {
-        _modules.Add(module);
-        _modules.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var at = _modules.Count;
+        while (at > 0 && _modules[at - 1].Order > module.Order) at--;
+        _modules.Insert(at, module);
     }
 
     public T? GetModule<T>() where T : class
@@ -150,38 +155,33 @@ public sealed class Runtime : IDisposable
         {
             c.FixedAccumulator -= fdt;
             steps++;
-            c.InFixedStep = true;
-            c.FixedTime += fdt;
-            try
-            {
-                _fixed.ForEach(static x => x.FixedUpdate());
-                foreach (var m in _modules) Guard(m, () => m.OnFixedStep(this, fdt));
-                Routines.ResumeFixedStep();
-                Tasks.ResumeFixedStep();
-            }
-            finally
-            {
-                c.InFixedStep = false;
-            }
+            StepFixed(fdt);
         }
         if (steps == MaxFixedStepsPerFrame && c.FixedAccumulator > fdt) c.FixedAccumulator = 0f;
     }
 
-    /// <summary>Runs exactly one fixed step now (tests of physics code).</summary>
-    public void StepFixedOnce()
+    /// <summary>Runs exactly one fixed step now, outside the accumulator (tests of physics code).</summary>
+    public void StepFixedOnce() => StepFixed(Clock.FixedDeltaTime);
+
+    /// <summary>
+    /// One fixed step: components' physics-step callbacks, the modules' step (physics, then the
+    /// entity world), then routines and tasks waiting for the fixed step.
+    /// </summary>
+    private void StepFixed(float fixedDeltaTime)
     {
-        Clock.InFixedStep = true;
-        Clock.FixedTime += Clock.FixedDeltaTime;
+        var c = Clock;
+        c.InFixedStep = true;
+        c.FixedTime += fixedDeltaTime;
         try
         {
             _fixed.ForEach(static x => x.FixedUpdate());
-            foreach (var m in _modules) Guard(m, () => m.OnFixedStep(this, Clock.FixedDeltaTime));
+            foreach (var m in _modules) Guard(m, () => m.OnFixedStep(this, fixedDeltaTime));
             Routines.ResumeFixedStep();
             Tasks.ResumeFixedStep();
         }
         finally
         {
-            Clock.InFixedStep = false;
+            c.InFixedStep = false;
         }
     }
 

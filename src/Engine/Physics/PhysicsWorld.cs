@@ -39,38 +39,42 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private int _matrixVersion = -1;
     private bool _disposed;
 
-    private PhysicsWorld(Runtime runtime)
+    /// <summary>The hosts attach one to every runtime (<c>EngineModules</c>).</summary>
+    internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
         _filter = new ContactFilter(this);
     }
 
-    public int Order => 0;
+    public int Order => ModuleOrder.Physics;
 
     /// <summary>Number of physics steps taken (diagnostics and tests).</summary>
     public int StepCount { get; private set; }
 
     internal int BodyCount => _bodies.Count;
 
-    /// <summary>The physics world of the runtime, attached on first use.</summary>
+    /// <summary>The physics world of the runtime; a runtime that no host set up has none and this throws.</summary>
     public static PhysicsWorld For(Runtime runtime)
+        => Find(runtime) ?? throw new InvalidOperationException("the engine has no physics world: create the runtime through a host");
+
+    internal static PhysicsWorld? Current => Runtime.HasCurrent ? Find(Runtime.Current) : null;
+
+    private static PhysicsWorld? Find(Runtime runtime)
     {
         if (ReferenceEquals(_cachedRuntime, runtime) && _cachedWorld is { _disposed: false }) return _cachedWorld;
         var world = runtime.GetModule<PhysicsWorld>();
-        if (world == null)
-        {
-            world = new PhysicsWorld(runtime);
-            runtime.AddModule(world);
-        }
+        if (world == null) return null;
         _cachedRuntime = runtime;
         _cachedWorld = world;
         return world;
     }
 
-    /// <summary>Attaches the module to a new runtime (host creation).</summary>
-    internal static void Attach(Runtime runtime) => For(runtime);
-
-    internal static PhysicsWorld? Current => Runtime.HasCurrent ? For(Runtime.Current) : null;
+    /// <summary>Forgets the world found last (the engine's statics are reset for a new host).</summary>
+    internal static void ForgetCached()
+    {
+        _cachedRuntime = null;
+        _cachedWorld = null;
+    }
 
     internal World J => _world ??= CreateWorld();
 

@@ -35,7 +35,7 @@ public sealed class UiModule : IFrameModule
     /// <summary>The current runtime's interface module, if any.</summary>
     public static UiModule? Current => Runtime.HasCurrent ? Runtime.Current.GetModule<UiModule>() : null;
 
-    public int Order => 100;
+    public int Order => ModuleOrder.Interface;
 
     public IUiRenderer Renderer { get; set; }
 
