@@ -433,106 +433,122 @@ internal sealed partial class PhysicsWorld : IFrameModule
     /// <summary>Shapes are brought up to date before a query sees them.</summary>
     internal void PrepareQuery() => RebuildDirtyShapes();
 
+    /// <summary>Brings every body up to date with its transform and its rigidbody before the library steps.</summary>
     private void SyncBeforeStep(float dt)
     {
         var bodies = _bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            var t = body.Transform;
             var rb = body.Owner;
-            if (rb == null)
-            {
-                // A collider without a body: static until its transform moves.
-                if (t.ChangeStamp != body.LastStamp)
-                {
-                    CheckScales(body);
-                    var pos = t.Position;
-                    var rot = t.Rotation;
-                    if (!body.Stepped)
-                    {
-                        // Placed before it ever took part in a step: a placement, not a move.
-                        body.J.Position = pos.ToJ();
-                        body.J.Orientation = rot.ToJ();
-                        body.TargetPosition = pos;
-                        body.TargetRotation = rot;
-                    }
-                    else if (!JitterMath.NearlyEqual(pos, body.TargetPosition) || !JitterMath.NearlyEqual(rot, body.TargetRotation))
-                    {
-                        if (body.Kind == BodyKind.Static)
-                        {
-                            body.J.MotionType = MotionType.Kinematic;
-                            body.Kind = BodyKind.Kinematic;
-                        }
-                        body.TargetPosition = pos;
-                        body.TargetRotation = rot;
-                    }
-                    body.LastStamp = t.ChangeStamp;
-                }
-                body.Stepped = true;
-                if (body.Kind == BodyKind.Kinematic) Drive(body, dt);
-                body.PreStepVelocity = body.Kind == BodyKind.Kinematic ? body.J.Velocity.ToV() : Vector3.Zero;
-                continue;
-            }
-
-            if (body.Kind == BodyKind.Kinematic)
-            {
-                if (rb.MoveTargetPosition.HasValue || rb.MoveTargetRotation.HasValue)
-                {
-                    body.TargetPosition = rb.MoveTargetPosition ?? body.TargetPosition;
-                    body.TargetRotation = rb.MoveTargetRotation ?? body.TargetRotation;
-                    rb.MoveTargetPosition = null;
-                    rb.MoveTargetRotation = null;
-                    body.WriteTargetToTransform = true;
-                }
-                else if (t.ChangeStamp != body.LastStamp)
-                {
-                    if (!body.Stepped) body.TeleportToTransform();
-                    body.TargetPosition = t.Position;
-                    body.TargetRotation = t.Rotation;
-                }
-                body.LastStamp = t.ChangeStamp;
-                body.Stepped = true;
-                CheckScales(body);
-                if (body.HasChildColliders) RefreshChildColliders(body);
-                Drive(body, dt);
-                body.PreStepVelocity = body.J.Velocity.ToV();
-                continue;
-            }
-
-            // Dynamic.
-            if (t.ChangeStamp != body.LastStamp)
-            {
-                if (body.Synced && t.LocalPosition == body.LastLocalPosition && t.LocalRotation == body.LastLocalRotation)
-                {
-                    // Only an ancestor moved: carry the body along, keeping its contacts and velocity.
-                    ref var data = ref body.J.Data;
-                    data.Position = t.Position.ToJ();
-                    data.Orientation = t.Rotation.ToJ();
-                    body.MarkSynced();
-                }
-                else body.TeleportToTransform();
-            }
-            body.Stepped = true;
-            CheckScales(body);
-            if (body.HasChildColliders) RefreshChildColliders(body);
-
-            var v = body.J.Velocity.ToV();
-            var w = body.J.AngularVelocity.ToV();
-            var v0 = v;
-            var w0 = w;
-            if (rb.PendingAcceleration != Vector3.Zero)
-            {
-                v += rb.PendingAcceleration * dt;
-                rb.PendingAcceleration = Vector3.Zero;
-            }
-            if (rb.Drag > 0f) v *= MathF.Max(0f, 1f - rb.Drag * dt);
-            if (rb.AngularDrag > 0f) w *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
-            w = rb.ClampAngular(w);
-            if (v != v0) body.J.Velocity = v.ToJ();
-            if (w != w0) body.J.AngularVelocity = w.ToJ();
-            body.PreStepVelocity = v;
+            if (rb == null) SyncLoneCollider(body, dt);
+            else if (body.Kind == BodyKind.Kinematic) SyncKinematic(body, rb, dt);
+            else SyncDynamic(body, rb, dt);
         }
+    }
+
+    /// <summary>A collider without a body: static until its transform moves, kinematic from then on.</summary>
+    private void SyncLoneCollider(PhysicsBody body, float dt)
+    {
+        var t = body.Transform;
+        if (t.ChangeStamp != body.LastStamp)
+        {
+            CheckScales(body);
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (!body.Stepped)
+            {
+                // Placed before it ever took part in a step: a placement, not a move.
+                body.J.Position = pos.ToJ();
+                body.J.Orientation = rot.ToJ();
+                body.TargetPosition = pos;
+                body.TargetRotation = rot;
+            }
+            else if (!JitterMath.NearlyEqual(pos, body.TargetPosition) || !JitterMath.NearlyEqual(rot, body.TargetRotation))
+            {
+                if (body.Kind == BodyKind.Static)
+                {
+                    body.J.MotionType = MotionType.Kinematic;
+                    body.Kind = BodyKind.Kinematic;
+                }
+                body.TargetPosition = pos;
+                body.TargetRotation = rot;
+            }
+            body.LastStamp = t.ChangeStamp;
+        }
+        body.Stepped = true;
+        if (body.Kind == BodyKind.Kinematic) Drive(body, dt);
+        body.PreStepVelocity = body.Kind == BodyKind.Kinematic ? body.J.Velocity.ToV() : Vector3.Zero;
+    }
+
+    /// <summary>A kinematic rigidbody heads for its move target, or for its transform when that was written.</summary>
+    private void SyncKinematic(PhysicsBody body, Rigidbody rb, float dt)
+    {
+        var t = body.Transform;
+        if (rb.MoveTargetPosition.HasValue || rb.MoveTargetRotation.HasValue)
+        {
+            body.TargetPosition = rb.MoveTargetPosition ?? body.TargetPosition;
+            body.TargetRotation = rb.MoveTargetRotation ?? body.TargetRotation;
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
+            body.WriteTargetToTransform = true;
+        }
+        else if (t.ChangeStamp != body.LastStamp)
+        {
+            if (!body.Stepped) body.TeleportToTransform();
+            body.TargetPosition = t.Position;
+            body.TargetRotation = t.Rotation;
+        }
+        body.LastStamp = t.ChangeStamp;
+        body.Stepped = true;
+        CheckScales(body);
+        if (body.HasChildColliders) RefreshChildColliders(body);
+        Drive(body, dt);
+        body.PreStepVelocity = body.J.Velocity.ToV();
+    }
+
+    /// <summary>
+    /// A dynamic rigidbody follows a written transform (carried along when only an ancestor moved,
+    /// teleported otherwise), then takes its pending acceleration, drag and angular limit.
+    /// </summary>
+    private void SyncDynamic(PhysicsBody body, Rigidbody rb, float dt)
+    {
+        var t = body.Transform;
+        if (t.ChangeStamp != body.LastStamp)
+        {
+            if (body.Synced && t.LocalPosition == body.LastLocalPosition && t.LocalRotation == body.LastLocalRotation)
+            {
+                // Only an ancestor moved: carry the body along, keeping its contacts and velocity.
+                ref var data = ref body.J.Data;
+                data.Position = t.Position.ToJ();
+                data.Orientation = t.Rotation.ToJ();
+                body.MarkSynced();
+            }
+            else body.TeleportToTransform();
+        }
+        body.Stepped = true;
+        CheckScales(body);
+        if (body.HasChildColliders) RefreshChildColliders(body);
+        ApplyForcesAndDrag(body, rb, dt);
+    }
+
+    private static void ApplyForcesAndDrag(PhysicsBody body, Rigidbody rb, float dt)
+    {
+        var v = body.J.Velocity.ToV();
+        var w = body.J.AngularVelocity.ToV();
+        var v0 = v;
+        var w0 = w;
+        if (rb.PendingAcceleration != Vector3.Zero)
+        {
+            v += rb.PendingAcceleration * dt;
+            rb.PendingAcceleration = Vector3.Zero;
+        }
+        if (rb.Drag > 0f) v *= MathF.Max(0f, 1f - rb.Drag * dt);
+        if (rb.AngularDrag > 0f) w *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
+        w = rb.ClampAngular(w);
+        if (v != v0) body.J.Velocity = v.ToJ();
+        if (w != w0) body.J.AngularVelocity = w.ToJ();
+        body.PreStepVelocity = v;
     }
 
     /// <summary>Sets a kinematic body's velocities so the step takes it to its target pose.</summary>
