@@ -93,6 +93,9 @@ public sealed class UiModule : IFrameModule
         return _sorted;
     }
 
+    /// <summary>The active root canvases, first drawn first (world-space ones, then by sorting order).</summary>
+    internal IReadOnlyList<Canvas> RootCanvasesInDrawOrder() => SortedRoots().ToArray();
+
     /// <summary>Runs the layout pass over every canvas now.</summary>
     public void LayoutAll()
     {
