@@ -98,20 +98,23 @@ public sealed class KeyValueStoreTests
         Assert.Equal(200, copy.Keys.Count());
     }
 
+    // How fast a burst of writes is: KeyValueStoreBench.SetIntBurst.
     [Fact]
-    public void StoreIsFastEnoughForPerFrameWrites()
+    public void Store_KeepsTheLastOfABurstOfWrites()
     {
         using var folder = new TempFolder();
-        using KeyValueStore store = KeyValueStore.Open(folder.File("prefs.db"));
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 2000; i++)
+        using (KeyValueStore store = KeyValueStore.Open(folder.File("prefs.db")))
         {
-            store.SetInt("counter", i);
+            for (int i = 0; i < 2000; i++)
+            {
+                store.SetInt("counter", i);
+            }
+
+            Assert.Equal(1999, store.GetInt("counter"));
         }
 
-        watch.Stop();
-        Assert.Equal(1999, store.GetInt("counter"));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"2000 writes took {watch.Elapsed.TotalMilliseconds} ms");
+        using KeyValueStore reopened = KeyValueStore.Open(folder.File("prefs.db"));
+        Assert.Equal(1999, reopened.GetInt("counter"));
     }
 
     [Fact]
