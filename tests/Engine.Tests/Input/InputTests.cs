@@ -9,7 +9,7 @@ namespace Marchers.Engine.Tests.Input;
 public class InputTests
 {
     [Fact]
-    public void MouseEventsBecomeTouchZeroWithPhases()
+    public void Mouse_BecomesTouchZeroWithPhases()
     {
         using var host = new HeadlessHost(540, 960);
         var input = host.Input();
@@ -41,7 +41,7 @@ public class InputTests
     }
 
     [Fact]
-    public void KeyPressIsDownThenUpOnTheNextFrame()
+    public void KeyPress_IsDownThenUpOnTheNextFrame()
     {
         using var host = new HeadlessHost();
         host.Input().Key(KeyCode.Space);
@@ -58,7 +58,7 @@ public class InputTests
     }
 
     [Fact]
-    public void WheelIsAPinchOfTwoTouches()
+    public void Wheel_IsAPinchOfTwoTouches()
     {
         using var host = new HeadlessHost();
         host.Input().Wheel(2f);
@@ -78,7 +78,7 @@ public class InputTests
     }
 
     [Fact]
-    public void ScriptPlaysBackOnGameTimeAndSkipsBadLines()
+    public void Script_PlaysBackOnGameTimeAndSkipsBadLines()
     {
         var logged = new List<string>();
         void OnLog(LogLevel level, string message) => logged.Add(message);

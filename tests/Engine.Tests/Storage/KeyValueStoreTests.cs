@@ -26,7 +26,7 @@ public sealed class KeyValueStoreTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void ValuesRoundTripInMemoryAndAfterReopen(string label, Action<KeyValueStore> set, Func<KeyValueStore, object> get, object expected)
+    public void Store_RoundTripsValuesInMemoryAndAfterReopen(string label, Action<KeyValueStore> set, Func<KeyValueStore, object> get, object expected)
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -47,7 +47,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void DeleteKeyAndDeleteAllRemoveValuesForGood()
+    public void Store_DeleteKeyAndDeleteAllRemoveValuesForGood()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -78,7 +78,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void FlushCheckpointsTheLogIntoTheDatabaseFile()
+    public void Flush_CheckpointsTheLogIntoTheDatabaseFile()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -118,7 +118,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void PrefsForwardsToTheStoreItIsGivenAndDefaultsToMemory()
+    public void Prefs_ForwardsToTheStoreItIsGivenAndDefaultsToMemory()
     {
         Prefs.Reset();
         try
@@ -146,7 +146,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void DisposedStoreRefusesUse()
+    public void Store_RefusesUse_WhenDisposed()
     {
         KeyValueStore store = KeyValueStore.OpenInMemory();
         store.Dispose();

@@ -6,7 +6,7 @@ namespace Marchers.Engine.Tests.Storage;
 public sealed class StoreCrashTests
 {
     [Fact]
-    public void KilledWriterLeavesASoundStoreWithEveryCommittedValue()
+    public void Store_StaysSoundWithEveryCommittedValue_WhenTheWriterIsKilled()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
