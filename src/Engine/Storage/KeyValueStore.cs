@@ -142,7 +142,6 @@ public sealed class KeyValueStore : IDisposable
             reason = e.Message;
         }
 
-        SqliteConnection.ClearAllPools();
         Recover(full, reason);
         return Opened(new KeyValueStore(full, inMemory: false));
     }
