@@ -49,7 +49,7 @@ public class GameFlowTests
         Assert.Equal(1, Saves.PrivacyPolicy.Value);
         Assert.Equal(FoundationScenes.MainSceneName, w.Runtime.Scenes.ActiveScene.Name);
         Assert.True(Find("StartPanel").ActiveInHierarchy);
-        Assert.Equal((int)TypePanelID.START, UI.Instance.CurrentPanelId);
+        Assert.Equal((int)TypePanelID.START, UI.Instance!.CurrentPanelId);
         Assert.Empty(w.Errors);
     }
 

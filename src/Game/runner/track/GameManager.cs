@@ -22,11 +22,10 @@ public class GameManager : Component
     public const float DELAY_WIN = 3.0f;
     public const float DELAY_LOSE = 2.0f;
 
-    private static GameManager? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<GameManager> Slot = new();
 
     /// <summary>The live manager of the running runtime (a manager left by an earlier runtime does not count).</summary>
-    public static GameManager? Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance : null;
+    public static GameManager? Instance => Slot.Instance;
 
     private static ICrowd? _crowdPlayer;
     private static Runtime? _crowdPlayerRuntime;
@@ -110,14 +109,7 @@ public class GameManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
 
         var l = Saves.LevelCompleteSum.Value;
@@ -141,19 +133,18 @@ public class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        if (!Slot.Holds(this)) return;
         Saves.DiamondFull.OnChanged -= EventTotalCristals;
-        _instance = null;
-        _instanceRuntime = null;
+        Slot.Release(this);
     }
 
     /// <summary>Crystal milestones: one report per 500 crystals reached, in ascending order.</summary>
     private static void EventTotalCristals(int total)
     {
-        while (EventsAnalytics.Instance != null && total / 500 >= Saves.LevelDiamondAnalytics.Value)
+        while (EventsAnalytics.Instance is { } analytics && total / 500 >= Saves.LevelDiamondAnalytics.Value)
         {
             var step = Saves.LevelDiamondAnalytics.Value;
-            EventsAnalytics.Instance.AnalyticsEventDiamondTotal((step * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            analytics.AnalyticsEventDiamondTotal((step * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
             Saves.LevelDiamondAnalytics.Value = step + 1;
         }
     }
@@ -247,7 +238,12 @@ public class GameManager : Component
     public void LoadLevel()
     {
         if (_levelActive != null && _levelActive.GameObject.IsAlive()) Destroy(_levelActive.GameObject);
-        var template = GameConfig.Instance.GetLevel(Saves.CurrentLevelType.Value);
+        if (GameConfig.Instance is not { } config)
+        {
+            Log.Error("no GameConfig: the level is not loaded");
+            return;
+        }
+        var template = config.GetLevel(Saves.CurrentLevelType.Value);
         if (template == null) Log.Error($"GameConfig has no level template for {(TypeLevel)Saves.CurrentLevelType.Value}");
         else template.Instantiate();
         CheckRateUS();

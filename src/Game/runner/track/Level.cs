@@ -93,6 +93,11 @@ public class Level : Component, ILevel
 
     public List<DataGate> PickUpDataGate(int index, int assumedCount)
     {
+        if (GameConfig.Instance is not { } config)
+        {
+            Log.Error("no GameConfig: no gates drawn");
+            return new List<DataGate>();
+        }
         var chunk = _chunks[index];
         var sources = new[]
         {
@@ -131,7 +136,7 @@ public class Level : Component, ILevel
                     Log.Error($"gate pool {poolIndex} is empty; check the gate definitions of the configuration");
                     return draw;
                 }
-                draw.Add(GameConfig.Instance.GetRandomDataGateFromPool(pool));
+                draw.Add(config.GetRandomDataGateFromPool(pool));
                 Refill(pools, sources, gateCount);
             }
             var c = draw.Aggregate(assumedCount, ExpectedAfter);
