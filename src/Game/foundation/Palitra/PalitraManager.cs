@@ -23,6 +23,7 @@ public sealed class PalitraManager : Component
     private readonly Dictionary<string, Font?> _cashFont = new();
     private readonly Dictionary<string, Template?> _cashGO = new();
     private readonly Dictionary<string, Color> _cashColor = new();
+    private readonly EventSubscriptions _events = new();
 
     public static PalitraManager? Instance => Slot.Instance;
 
@@ -39,14 +40,12 @@ public sealed class PalitraManager : Component
 
     protected override void OnEnable()
     {
-        if (Slot.Holds(this)) EventManager.StartListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
+        if (Slot.Holds(this)) _events.Listen(GameEventType.TAP_TO_NEXT, SelectPalitra);
     }
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
+    protected override void OnDisable() => _events.Clear();
 
     protected override void OnDestroy() => Slot.Release(this);
-
-    private void OnTapToNext(object? _) => SelectPalitra();
 
     public void SelectPalitra()
     {

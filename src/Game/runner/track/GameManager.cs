@@ -62,7 +62,7 @@ public class GameManager : Component
     public GameObject? _directionLight;
     private ILevel? _levelActive;
     private string _loseType = GameEventType.LOSE;
-    private bool _listening;
+    private readonly EventSubscriptions _events = new();
     private Advertising? _adsSubscribed;
 
     public Component? GameCameraMain;
@@ -185,39 +185,27 @@ public class GameManager : Component
 
     protected override void OnEnable()
     {
-        if (Instance != this || _listening) return;
-        _listening = true;
-        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel);
-        EventManager.StartListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
-        EventManager.StartListening(GameEventType.WIN, OnWin);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy);
-        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, OnStartBossFight);
-        EventManager.StartListening(GameEventType.LOSE, OnLose);
-        EventManager.StartListening(GameEventType.LOSE_BOSS, OnLoseBoss);
-        EventManager.StartListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
-        EventManager.StartListening(GameEventType.TAP_TO_RESTART, OnTapToRestart);
-        EventManager.StartListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
-        EventManager.StartListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
-        EventManager.StartListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+        if (Instance != this || _events.Count > 0) return;
+        _events
+            .Listen(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel)
+            .Listen(GameEventType.TAP_TO_PLAY, OnTapToPlay)
+            .Listen(GameEventType.WIN, OnWin)
+            .Listen(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy)
+            .Listen(GameEventType.START_BOSS_FIGHT, OnStartBossFight)
+            .Listen(GameEventType.LOSE, OnLose)
+            .Listen(GameEventType.LOSE_BOSS, OnLoseBoss)
+            .Listen(GameEventType.TAP_TO_NEXT, OnTapToNext)
+            .Listen(GameEventType.TAP_TO_RESTART, OnTapToRestart)
+            .Listen(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart)
+            .Listen(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel)
+            .Listen(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
         SubscribeAds();
     }
 
     protected override void OnDisable()
     {
-        if (!_listening) return;
-        _listening = false;
-        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel);
-        EventManager.StopListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
-        EventManager.StopListening(GameEventType.WIN, OnWin);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy);
-        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, OnStartBossFight);
-        EventManager.StopListening(GameEventType.LOSE, OnLose);
-        EventManager.StopListening(GameEventType.LOSE_BOSS, OnLoseBoss);
-        EventManager.StopListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
-        EventManager.StopListening(GameEventType.TAP_TO_RESTART, OnTapToRestart);
-        EventManager.StopListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
-        EventManager.StopListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
-        EventManager.StopListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+        if (_events.Count == 0) return;
+        _events.Clear();
         UnsubscribeAds();
     }
 

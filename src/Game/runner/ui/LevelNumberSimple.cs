@@ -1,3 +1,4 @@
+using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 using Modules.Saves;
@@ -10,13 +11,15 @@ public class LevelNumberSimple : Component
 {
     public Text? _text;
 
+    private readonly EventSubscriptions _events = new();
+
     protected override void OnEnable()
     {
         Draw(null);
-        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, Draw);
+        _events.Listen(GameEventType.LEVEL_DID_LOAD, Draw);
     }
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, Draw);
+    protected override void OnDisable() => _events.Clear();
 
     private void Draw(object? _)
     {

@@ -38,6 +38,7 @@ public sealed class ABTestDict : Component
     private readonly List<string> _order = new();
     private readonly Dictionary<string, int> _cashGetValue = new(StringComparer.Ordinal);
     private bool _subscribed;
+    private readonly EventSubscriptions _events = new();
 
     public static ABTestDict? Instance => Slot.Instance;
 
@@ -65,15 +66,10 @@ public sealed class ABTestDict : Component
     protected override void OnEnable()
     {
         if (!Slot.Holds(this) || !EventManager.Exists) return;
-        EventManager.StartListening(Volkaro.GameEventType.AB_TEST_VALUE_UPDATE, OnValueUpdate);
-        EventManager.StartListening(SHOW_STATE, OnShowState);
+        _events.Listen(Volkaro.GameEventType.AB_TEST_VALUE_UPDATE, OnValueUpdate).Listen(SHOW_STATE, OnShowState);
     }
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(Volkaro.GameEventType.AB_TEST_VALUE_UPDATE, OnValueUpdate);
-        EventManager.StopListening(SHOW_STATE, OnShowState);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     protected override void OnDestroy()
     {
