@@ -1,4 +1,5 @@
 using Marchers.Engine;
+using Marchers.Game.Content;
 using Volkaro;
 
 namespace Marchers.Game;

@@ -4,6 +4,7 @@ using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Modules.UI;
 using Volkaro;

@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;

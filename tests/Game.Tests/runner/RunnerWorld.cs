@@ -5,6 +5,7 @@ using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Modules.UI;
 using MyUtilites;

@@ -3,9 +3,10 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The runner's default content: the physics layers it names, the level templates of both stair types,

@@ -6,10 +6,11 @@ using Marchers.Platform.Web;
 using Modules.MediationSDK;
 using Modules.Saves;
 using Skyvault;
+using Volkaro;
 using Volkaro.Analytics;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The ad, analytics, remote-configuration and retention services of the main scene: the
