@@ -2,7 +2,6 @@ using System.Numerics;
 using Kestrelwick;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 

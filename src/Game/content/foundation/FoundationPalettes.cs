@@ -1,4 +1,3 @@
-using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Volkaro.Palitra;
 using Color = Marchers.Engine.Color;

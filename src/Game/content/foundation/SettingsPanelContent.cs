@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Modules.UI;
 using Volkaro;
 using Color = Marchers.Engine.Color;
 

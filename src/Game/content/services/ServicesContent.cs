@@ -1,10 +1,8 @@
 using System.Numerics;
-using Kestrelwick;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 using Marchers.Platform.Web;
 using Modules.MediationSDK;
-using Modules.Saves;
 using Skyvault;
 using Volkaro;
 using Volkaro.Analytics;

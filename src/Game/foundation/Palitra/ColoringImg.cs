@@ -1,7 +1,6 @@
 using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using MyUtilites;
 
 namespace Volkaro.Palitra;
 

@@ -2,7 +2,6 @@ using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Volkaro;
 
 /// <summary>A long-lived full-screen cover faded in (<see cref="Open"/>) and out (<see cref="Close"/>) over an ease curve.</summary>
 public sealed class TransitionPanel : Component

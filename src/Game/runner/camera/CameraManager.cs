@@ -3,7 +3,6 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Input;
 using Marchers.Engine.Rendering;
-using MyUtilites;
 
 namespace Volkaro;
 

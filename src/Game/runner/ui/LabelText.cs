@@ -2,7 +2,6 @@ using Marchers.Game.Foundation;
 using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
-using MyUtilites;
 
 namespace Volkaro;
 

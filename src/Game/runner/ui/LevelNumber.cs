@@ -3,7 +3,6 @@ using Marchers.Engine;
 using Marchers.Engine.Localization;
 using Marchers.Engine.UI;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro;
 

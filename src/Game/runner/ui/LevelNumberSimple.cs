@@ -2,7 +2,6 @@ using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro;
 

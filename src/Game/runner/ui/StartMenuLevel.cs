@@ -3,7 +3,6 @@ using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro.Palitra;
 
 namespace Volkaro;

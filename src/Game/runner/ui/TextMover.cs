@@ -1,7 +1,6 @@
 using Marchers.Game.Foundation;
 using System.Numerics;
 using Marchers.Engine;
-using MyUtilites;
 
 namespace Volkaro;
 

@@ -5,7 +5,6 @@ using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Modules.MediationSDK;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro.Analytics;
 

@@ -1,6 +1,5 @@
 using Marchers.Game.Foundation;
 using Marchers.Engine;
-using Volkaro;
 
 namespace Modules.Mediation;
 

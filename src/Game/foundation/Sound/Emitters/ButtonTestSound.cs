@@ -4,7 +4,6 @@ using Marchers.Engine.Audio;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro.Sound;
 
 namespace Volkaro;

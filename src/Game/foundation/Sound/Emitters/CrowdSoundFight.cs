@@ -1,6 +1,5 @@
 using Marchers.Game.Foundation;
 using Marchers.Engine;
-using MyUtilites;
 using Volkaro.Sound;
 
 namespace Volkaro;
