@@ -32,6 +32,11 @@ public static class Program
         {
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
+        catch (ContentRegistrationException ex)
+        {
+            Log.Exception(ex.InnerException ?? ex, $"Marchers cannot start: registering {ex.Content} failed");
+            return 1;
+        }
         finally
         {
             store.Flush();

@@ -4,6 +4,7 @@ using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Modules.UI;
 using Volkaro;
@@ -49,7 +50,7 @@ public class GameFlowTests
         Assert.Equal(1, Saves.PrivacyPolicy.Value);
         Assert.Equal(FoundationScenes.MainSceneName, w.Runtime.Scenes.ActiveScene.Name);
         Assert.True(Find("StartPanel").ActiveInHierarchy);
-        Assert.Equal((int)TypePanelID.START, UI.Instance.CurrentPanelId);
+        Assert.Equal((int)TypePanelID.START, UI.Instance!.CurrentPanelId);
         Assert.Empty(w.Errors);
     }
 

@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;
@@ -59,7 +60,7 @@ public class PaletteTests
             m._palitras.Add(new PalitraAsset());
             m._levelSprites.Add(Marchers.Engine.Rendering.Sprite.Solid(Color.White));
         }
-        GameConfig.Instance._changePalitraEachLevels = 1;
+        GameConfig.Instance!._changePalitraEachLevels = 1;
         m.SelectPalitra();
         Assert.Equal(1, PalitraManager.SelectIndexPalitra);
         Assert.Same(m._levelSprites[0], m.GetNextSprite());

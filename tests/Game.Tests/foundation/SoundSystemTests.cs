@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.Audio;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Volkaro;
 using Volkaro.Sound;

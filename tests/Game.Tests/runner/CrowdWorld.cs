@@ -3,6 +3,7 @@ using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Storage;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;

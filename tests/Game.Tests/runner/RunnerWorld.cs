@@ -5,6 +5,7 @@ using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Modules.UI;
 using MyUtilites;
@@ -68,10 +69,10 @@ internal sealed class RunnerWorld : IDisposable
     /// <summary>The crowd side registers its templates (player crowd, enemy crowds, finales) from its own content class.</summary>
     private static void RegisterCrowdContent()
     {
-        var type = typeof(GameManager).Assembly.GetType("Volkaro.CrowdContent")
-                   ?? throw new InvalidOperationException("Volkaro.CrowdContent (player crowd, enemy crowd and finale templates) is missing");
+        var type = typeof(GameManager).Assembly.GetType("Marchers.Game.Content.CrowdContent")
+                   ?? throw new InvalidOperationException("Marchers.Game.Content.CrowdContent (player crowd, enemy crowd and finale templates) is missing");
         var register = type.GetMethod("RegisterTemplates", BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes)
-                       ?? throw new InvalidOperationException("Volkaro.CrowdContent.RegisterTemplates() is missing");
+                       ?? throw new InvalidOperationException("Marchers.Game.Content.CrowdContent.RegisterTemplates() is missing");
         register.Invoke(null, null);
     }
 

@@ -114,7 +114,7 @@ public sealed class AnalyticsTests
         Assert.Equal("", Properties(Assert.Single(completes))["place"]);
     }
 
-    private static Modules.Mediation.Advertising Advertising() => Modules.Mediation.Advertising.Instance;
+    private static Modules.Mediation.Advertising Advertising() => Modules.Mediation.Advertising.Instance!;
 
     [Theory]
     [InlineData(1, "", "int_win", "", "shop_coins")] // force off

@@ -44,14 +44,14 @@ public sealed class BannerAndConsentTests
         Assert.True(strip._banners[0].gameObject!.ActiveSelf);
         Assert.True(strip._button!.Interactable);
         world.Seconds(0.5f);
-        Modules.Mediation.Advertising.Instance.LoadBanner();
+        Modules.Mediation.Advertising.Instance!.LoadBanner();
         world.Seconds(0.5f);
         Assert.True(BannerStatus.AdBannerLoaded);
         Assert.True(world.Ads.BannerVisible);
         Assert.False(strip._banners[0].gameObject!.ActiveSelf);
         Assert.False(strip._button.Interactable);
-        Modules.Mediation.Advertising.Instance.DestroyBanner();
-        Modules.Mediation.Advertising.Instance.LoadBanner();
+        Modules.Mediation.Advertising.Instance!.DestroyBanner();
+        Modules.Mediation.Advertising.Instance!.LoadBanner();
         world.Seconds(0.5f);
         Assert.Equal(1, raised);
         // A strip enabled after the banner loaded hides its placeholders in its first frame.
@@ -73,7 +73,7 @@ public sealed class BannerAndConsentTests
         loader._banner = area;
         loader._bannerBackgroundWhite = white;
         world.Seconds(0.5f);
-        Modules.Mediation.Advertising.Instance.LoadBanner();
+        Modules.Mediation.Advertising.Instance!.LoadBanner();
         world.Seconds(0.5f);
         Assert.True(area.ActiveSelf && world.Ads.BannerVisible);
         Saves.ForceRewardedAds.Value = 1;

@@ -75,8 +75,8 @@ public sealed class RewardedOverlayTests
     {
         using var world = Ready();
         var closed = 0;
-        Advertising.Instance.InterstitialAdClosed += () => closed++;
-        Assert.True(Advertising.Instance.IsInterstitialVideoAvailable());
+        Advertising.Instance!.InterstitialAdClosed += () => closed++;
+        Assert.True(Advertising.Instance!.IsInterstitialVideoAvailable());
         AdvertisingAdapter.ShowInterstitial();
         Assert.Equal("int_win", EventsAnalytics.AdsPlacement);
         world.Seconds(0.5f);
@@ -109,7 +109,7 @@ public sealed class RewardedOverlayTests
             s.Ads.InterstitialShowFails = failure == "interstitial show";
         });
         var raised = new List<(string, string, int)>();
-        var ad = Advertising.Instance;
+        var ad = Advertising.Instance!;
         ad.RewardedVideoAdFail += e => raised.Add(("RewardedVideoAdFail", e, Environment.CurrentManagedThreadId));
         ad.InterstitialAdShowFail += e => raised.Add(("InterstitialAdShowFail", e, Environment.CurrentManagedThreadId));
         var pays = 0;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Volkaro;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// Bakes the clips of a skin into mesh sequences at start-up: every frame is one low-poly human

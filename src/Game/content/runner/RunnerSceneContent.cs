@@ -3,9 +3,10 @@ using Marchers.Engine;
 using Marchers.Engine.Localization;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The runner's part of the main scene (level manager, sun, crowd camera rig and fight point), the

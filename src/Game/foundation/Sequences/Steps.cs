@@ -80,7 +80,8 @@ public sealed class OpenPanel : ISequence
 
     public IEnumerator Do()
     {
-        UI.Instance.Open((int)_panelId, null);
+        if (UI.Instance is { } ui) ui.Open((int)_panelId, null);
+        else Log.Warning($"no panel manager: panel {_panelId} not opened");
         yield return null;
     }
 }

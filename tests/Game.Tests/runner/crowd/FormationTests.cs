@@ -1,5 +1,6 @@
 using System.Numerics;
 using Volkaro;
+using Marchers.Game.Content;
 
 namespace Marchers.Game.Tests.Runner;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Content;
 using MyUtilites;
 using Volkaro;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Storage;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;

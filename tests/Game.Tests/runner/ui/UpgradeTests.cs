@@ -2,6 +2,7 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Input;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Marchers.Game.Tests.Services;
 using Marchers.Platform.Ads;
 using Modules.Saves;
