@@ -20,9 +20,10 @@ public sealed class PlatformServicesTests
     [InlineData("{ broken", 3f, "local-mediation-app-key")]
     public void SettingsComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var path = Path.Combine(world.Folder, ServiceSettings.FileName);
         if (json != null) File.WriteAllText(path, json);
+        if (json == "{ broken") world.ExpectError("services.json could not be read");
         var settings = ServiceSettings.Load(path);
         Assert.Equal(seconds, settings.Ads.RewardedSeconds);
         Assert.Equal(key, settings.Keys.MediationAppKey);
@@ -38,7 +39,7 @@ public sealed class PlatformServicesTests
         Log.MessageLogged += OnLog;
         try
         {
-            using var world = new ServicesWorld(s =>
+            using var world = new GameWorld(services: true, settings: s =>
             {
                 s.Keys.MediationAppKey = "SECRET-MEDIATION";
                 s.Keys.AttributionDevKey = "SECRET-ATTRIBUTION";
@@ -69,7 +70,7 @@ public sealed class PlatformServicesTests
     [Fact]
     public void EveryLineHasATimeStampAndTheInstallationIdsAreKept()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var first = InstallationIds.Get("attribution");
         PlatformServices.Attribution.SendEvent("e", new Dictionary<string, string> { ["k"] = "v" });
         var line = world.Lines("attribution").Single();
@@ -86,7 +87,7 @@ public sealed class PlatformServicesTests
     [InlineData(true, "javascript:alert(1)", false)]
     public void UrlsAreLoggedAndOpenOnlyWhenAllowed(bool allow, string url, bool opened)
     {
-        using var world = new ServicesWorld(s => s.AllowOpenUrl = allow);
+        using var world = new GameWorld(services: true, settings: s => s.AllowOpenUrl = allow);
         UrlOpening.Install();
         Application.OpenUrl(url);
         var line = world.Lines("urls", "open_url").Single();
@@ -97,7 +98,7 @@ public sealed class PlatformServicesTests
     [Fact]
     public void TheMediationRaisesEveryCallbackFromItsWorkerThread()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var threads = new List<int>();
         var ads = world.Ads;
         ads.RewardedVideoAvailable += _ => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); };
@@ -117,7 +118,7 @@ public sealed class PlatformServicesTests
     [InlineData(3.2f, true)]
     public void TheOverlayCloseButtonWorksThroughTheInputPath(float watch, bool paid)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         world.Seconds(1.2f);

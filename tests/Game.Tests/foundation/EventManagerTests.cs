@@ -17,7 +17,7 @@ public class EventManagerTests
     [Fact]
     public void Listeners_are_called_in_registration_order_with_the_argument()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var order = new List<string>();
         EventManager.StartListening("E", a => order.Add("first " + a));
         EventManager.StartListening("E", a => order.Add("second " + a));
@@ -29,7 +29,7 @@ public class EventManagerTests
     [Fact]
     public void Same_listener_twice_is_called_twice_and_one_removal_with_a_new_delegate_removes_both()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var l = new GameObject("l").AddComponent<Listener>();
         EventManager.StartListening("E", l.On);
         EventManager.StartListening("E", l.On);
@@ -44,7 +44,7 @@ public class EventManagerTests
     [Fact]
     public void Posting_an_unknown_name_does_nothing_and_creates_no_entry()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         EventManager.EmitEvent("NOBODY", null);
         Assert.DoesNotContain("NOBODY", w.Bus!.EventNames);
     }
@@ -52,7 +52,7 @@ public class EventManagerTests
     [Fact]
     public void Added_during_a_post_waits_for_the_next_post_and_removed_during_a_post_is_still_called_once()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var calls = new List<string>();
         Action<object?> late = _ => calls.Add("late");
         Action<object?> third = _ => calls.Add("third");
@@ -74,7 +74,7 @@ public class EventManagerTests
     [Fact]
     public void A_post_from_inside_a_listener_runs_to_completion_before_the_outer_post_continues()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var calls = new List<string>();
         var depth = 0;
         EventManager.StartListening("E", a =>
@@ -90,7 +90,7 @@ public class EventManagerTests
     [Fact]
     public void A_destroyed_components_listener_is_skipped_and_plain_listeners_still_run()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var l = new GameObject("l").AddComponent<Listener>();
         var plain = 0;
         EventManager.StartListening("E", l.On);
@@ -104,7 +104,7 @@ public class EventManagerTests
     [Fact]
     public void Without_a_bus_posting_throws_and_removing_is_silent()
     {
-        using var w = new FoundationWorld(withBus: false);
+        using var w = new GameWorld(bus: false);
         var ex = Assert.Throws<MissingEventManagerExeption>(() => EventManager.EmitEvent("E", null));
         Assert.Equal("EventManager should be added to the LoadingScene before to start using it", ex.Message);
         Assert.Throws<MissingEventManagerExeption>(() => EventManager.StartListening("E", _ => { }));
@@ -114,7 +114,7 @@ public class EventManagerTests
     [Fact]
     public void A_second_bus_destroys_itself_and_the_first_keeps_its_listeners()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var hits = 0;
         EventManager.StartListening("E", _ => hits++);
         var second = new GameObject("bus2").AddComponent<EventManager>();
@@ -127,7 +127,7 @@ public class EventManagerTests
     [Fact]
     public void A_listener_exception_reaches_the_poster_and_stops_the_post()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var after = 0;
         EventManager.StartListening("E", _ => throw new InvalidOperationException("boom"));
         EventManager.StartListening("E", _ => after++);
@@ -142,7 +142,7 @@ public class EventManagerTests
     [InlineData(GameEventType.LEVEL_NEXT, "LEVEL_NEXT")]
     public void Posting_a_constant_reaches_listeners_of_its_value(string constant, string value)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var hits = 0;
         EventManager.StartListening(value, _ => hits++);
         EventManager.EmitEvent(constant, null);
@@ -163,7 +163,7 @@ public class EventManagerTests
     [Fact]
     public void DoEmitEvent_posts_its_name_without_argument()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         object? got = "unset";
         EventManager.StartListening("CUSTOM", a => got = a);
         var d = new GameObject("d").AddComponent<DoEmitEvent>();

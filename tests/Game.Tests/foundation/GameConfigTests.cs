@@ -12,7 +12,7 @@ public class GameConfigTests
     [Fact]
     public void Two_sided_pools_are_mirrored_once_and_other_pools_stay()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var one = DataGate.Of((TypeMathSymbol.ADD, 5));
         GameConfig cfg;
         using (w.Runtime.BeginWakeBatch())
@@ -36,7 +36,7 @@ public class GameConfigTests
     [Fact]
     public void Lookups_find_levels_and_items_in_order()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var t = new Template("lvl", () => new GameObject("lvl"));
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         cfg._prefLevel = [new(TypeLevel.STAIR, t)];
@@ -55,7 +55,7 @@ public class GameConfigTests
     [Fact]
     public void Drawing_from_a_pool_removes_the_entry()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         var pool = new List<DataGate> { A, B };
         var drawn = cfg.GetRandomDataGatesFromPool(2, pool);
@@ -74,7 +74,7 @@ public class GameConfigTests
     [Fact]
     public void A_change_to_standstill_runs_in_real_time_and_ignores_calls_meanwhile()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = Manager(0.5f, 0.3f);
         var posted = new List<float>();
         EventManager.StartListening(GameEventType.CHANGE_TIMESCALE, a => posted.Add((float)a!));
@@ -82,11 +82,11 @@ public class GameConfigTests
         var ignored = 0;
         m.ShootChangeTime(1f, 0f, () => done++);
         Assert.Equal(new[] { 0f }, posted);
-        w.Host.Advance(0.25f);
+        w.Seconds(0.25f);
         Assert.InRange(Time.TimeScale, 0.4f, 0.6f);
         m.ShootChangeTime(0f, 1f, () => ignored++);
         Assert.Single(posted);
-        w.Host.Advance(0.35f);
+        w.Seconds(0.35f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(1, done);
         Assert.Equal(0, ignored);
@@ -96,7 +96,7 @@ public class GameConfigTests
     [Fact]
     public void A_change_to_the_current_scale_calls_back_at_once_before_the_post()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = Manager(0.5f, 0.3f);
         var order = new List<string>();
         EventManager.StartListening(GameEventType.CHANGE_TIMESCALE, a => order.Add("post " + a));
@@ -108,16 +108,16 @@ public class GameConfigTests
     [Fact]
     public void A_zero_duration_reaches_the_target_on_the_second_step_and_ends_on_the_third()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = Manager(0f, 0f);
         var done = 0;
-        w.Host.Step(); // the game calls it inside a frame, whose real time the first step adds
+        w.Step(); // the game calls it inside a frame, whose real time the first step adds
         m.ShootChangeTime(1f, 0f, () => done++);
         Assert.Equal(1f, Time.TimeScale);
-        w.Host.Step();
+        w.Step();
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0, done);
-        w.Host.Step();
+        w.Step();
         Assert.Equal(1, done);
     }
 

@@ -14,23 +14,23 @@ namespace Marchers.Game.Tests.Foundation;
 public class GameFlowTests
 {
     /// <summary>Clicks the centre of a widget through the injected input (window pixels, top-left origin).</summary>
-    internal static void Click(FoundationWorld w, Component widget)
+    internal static void Click(GameWorld w, Component widget)
     {
         var rt = widget.GetComponent<RectTransform>()!;
         var corners = new Vector3[4];
         rt.GetWorldCorners(corners);
         var centre = (corners[0] + corners[2]) / 2f;
         w.Host.Input().Click(centre.X, Screen.Height - centre.Y);
-        w.Host.StepFrames(3);
+        w.Step(3);
     }
 
     internal static GameObject Find(string name) => Runtime.Current.Scenes.AllObjects(includeInactive: true).First(g => g.Name == name);
 
-    private static FoundationWorld Start(KeyValueStore? store = null)
+    private static GameWorld Start(KeyValueStore? store = null)
     {
-        var w = new FoundationWorld(withBus: false, store: store);
+        var w = new GameWorld(bus: false, store: store);
         GameEntry.Install(w.Runtime);
-        w.Host.StepFrames(3);
+        w.Step(3);
         return w;
     }
 
@@ -41,11 +41,11 @@ public class GameFlowTests
         var consent = Find("PrivacyConsent");
         Assert.True(consent.ActiveInHierarchy);
         Assert.Equal(FoundationScenes.StartSceneName, w.Runtime.Scenes.ActiveScene.Name);
-        w.Host.StepFrames(30);
+        w.Step(30);
         Assert.Equal(FoundationScenes.StartSceneName, w.Runtime.Scenes.ActiveScene.Name);
 
         Click(w, Find("Accept").GetComponent<Button>()!);
-        w.Host.StepFrames(5);
+        w.Step(5);
         Assert.Equal(1, Saves.PrivacyPolicy.Value);
         Assert.Equal(FoundationScenes.MainSceneName, w.Runtime.Scenes.ActiveScene.Name);
         Assert.True(Find("StartPanel").ActiveInHierarchy);

@@ -18,7 +18,7 @@ public class MigrationTests
     [InlineData(true, 3, 1)]
     public void First_sight_of_an_item_sets_up_its_three_keys(bool locked, int videos, int storedLocked)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var prefs = Saves.StoreItem(Item("Skin1", locked, videos));
         Assert.Equal(1, Prefs.GetInt("Skin1"));
         Assert.Equal(storedLocked, Prefs.GetInt("Skin1Locked"));
@@ -29,7 +29,7 @@ public class MigrationTests
     [Fact]
     public void A_second_accessor_writes_nothing_and_deleting_the_id_key_resets_the_item()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var item = Item("Skin1", true, 0);
         var a = Saves.StoreItem(item);
         a.IsLocked = false;
@@ -62,7 +62,7 @@ public class MigrationTests
     [Fact]
     public void The_first_start_selects_the_defaults()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Scene("2.0", Pages(new StoreItemSettingsExtended { _id = "Default" }), Pages(new StoreItemSettingColor { _id = "DefaultColor" }));
         Assert.Equal("2.0", Saves.ApplicationVersion.Value);
         Assert.Equal("Default", Saves.SelectedStoreItem.Value);
@@ -77,7 +77,7 @@ public class MigrationTests
     [InlineData("Hero", "DefaultColor", "Hero", "DefaultColor", 5)]
     public void A_version_change_repairs_selections_of_removed_items(string skin, string color, string skinAfter, string colorAfter, int indexAfter)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.ApplicationVersion.Value = "1.0";
         Saves.SelectedStoreItem.Value = skin;
         Saves.SelectedStoreItemColor.Value = color;
@@ -95,7 +95,7 @@ public class MigrationTests
     [Fact]
     public void An_unchanged_version_writes_nothing()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.ApplicationVersion.Value = "2.0";
         Saves.SelectedStoreItem.Value = "Nothing";
         Saves.SelectedStoreItemColor.Value = "Nothing";
@@ -109,7 +109,7 @@ public class MigrationTests
     [Fact]
     public void Each_level_load_stores_the_speed_of_the_level_count_and_posts_update_constants_once()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         cfg._speedZ = Curve.Linear((0f, 10f), (10f, 20f));
         new GameObject("pre").AddComponent<PreInitSaves>();

@@ -46,18 +46,8 @@ public class RecordWithBadMember
     public System.Numerics.Vector3 Where;
 }
 
-public sealed class SerializerTests : IDisposable
+public sealed class SerializerTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marchers-ser-" + Guid.NewGuid().ToString("N"));
-
-    public SerializerTests() => DataFolder.Root = _dir;
-
-    public void Dispose()
-    {
-        DataFolder.Root = null;
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     private static TestLandRecord Sample(int level = 3) => new()
     {
         Name = "North",
@@ -72,10 +62,10 @@ public sealed class SerializerTests : IDisposable
     [Fact]
     public void A_record_with_lists_and_a_date_comes_back_equal()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("WORLD_LANDS_SAVES", Sample());
         Assert.True(Serializer.IsFileExist("WORLD_LANDS_SAVES"));
-        Assert.True(File.Exists(Path.Combine(_dir, "WORLD_LANDS_SAVES.dat")));
+        Assert.True(File.Exists(Path.Combine(w.Folder, "WORLD_LANDS_SAVES.dat")));
         var back = Serializer.Load<TestLandRecord>("WORLD_LANDS_SAVES")!;
         Assert.Equal("North", back.Name);
         Assert.Equal(3, back.Level);
@@ -92,9 +82,9 @@ public sealed class SerializerTests : IDisposable
     [Fact]
     public void The_stream_names_the_class_its_members_and_the_games_library()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", Sample());
-        var bytes = File.ReadAllBytes(Path.Combine(_dir, "r.dat"));
+        var bytes = File.ReadAllBytes(Path.Combine(w.Folder, "r.dat"));
         var text = System.Text.Encoding.UTF8.GetString(bytes);
         Assert.Contains("Marchers.Game.Tests.Foundation.TestLandRecord", text);
         Assert.Contains("Version=0.0.0.0, Culture=neutral, PublicKeyToken=null", text);
@@ -105,7 +95,7 @@ public sealed class SerializerTests : IDisposable
     [Fact]
     public void A_shorter_record_over_a_longer_one_leaves_only_the_shorter()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var big = Sample();
         big.Sectors = Enumerable.Range(0, 500).ToList();
         Serializer.Save("r", big);
@@ -118,7 +108,7 @@ public sealed class SerializerTests : IDisposable
     [Fact]
     public void A_save_that_fails_keeps_the_last_good_record()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", new OtherRecord { Level = 1 });
         Assert.ThrowsAny<Exception>(() => Serializer.Save("r", new RecordWithBadMember { Level = 2 }));
         Assert.Equal(1, Serializer.Load<OtherRecord>("r")!.Level);
@@ -129,15 +119,15 @@ public sealed class SerializerTests : IDisposable
     [Fact]
     public void A_save_killed_half_way_leaves_the_old_record_readable()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", Sample(4));
         // A process killed while writing leaves only its half-written temporary file behind.
-        var full = File.ReadAllBytes(Path.Combine(_dir, "r.dat"));
-        File.WriteAllBytes(Path.Combine(_dir, "r.dat.tmp"), full[..(full.Length / 2)]);
+        var full = File.ReadAllBytes(Path.Combine(w.Folder, "r.dat"));
+        File.WriteAllBytes(Path.Combine(w.Folder, "r.dat.tmp"), full[..(full.Length / 2)]);
         Assert.Equal(4, Serializer.Load<TestLandRecord>("r")!.Level);
         Serializer.Save("r", Sample(5));
         Assert.Equal(5, Serializer.Load<TestLandRecord>("r")!.Level);
-        Assert.False(File.Exists(Path.Combine(_dir, "r.dat.tmp")));
+        Assert.False(File.Exists(Path.Combine(w.Folder, "r.dat.tmp")));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Hostile => new()
@@ -152,12 +142,13 @@ public sealed class SerializerTests : IDisposable
     [MemberData(nameof(Hostile))]
     public void A_hostile_file_gives_null_and_one_log_line(string kind, Func<byte[], byte[]> damage)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", Sample());
-        var path = Path.Combine(_dir, "r.dat");
+        var path = Path.Combine(w.Folder, "r.dat");
         if (kind == "another type") Serializer.Save("r", new OtherRecord { Level = 9 });
         else File.WriteAllBytes(path, damage(File.ReadAllBytes(path)));
         w.Logs.Clear();
+        w.ExpectError("Serializer.Load r: record file");
         Assert.Null(Serializer.Load<TestLandRecord>("r"));
         Assert.Single(w.Errors);
     }
@@ -169,18 +160,20 @@ public sealed class SerializerTests : IDisposable
     [InlineData("..")]
     public void A_name_leaving_the_data_folder_is_refused(string name)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
+        // Load, IsFileExist and Delete refuse with an error line each; Save throws.
+        w.ExpectError("would leave the data folder");
         Assert.Throws<ArgumentException>(() => Serializer.Save(name, new OtherRecord()));
         Assert.Null(Serializer.Load<OtherRecord>(name));
         Assert.False(Serializer.IsFileExist(name));
         Serializer.Delete(name);
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_dir)!, "escape.dat")));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(w.Folder)!, "escape.dat")));
     }
 
     [Fact]
     public void Missing_files_are_silent_for_load_and_delete()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Assert.Null(Serializer.Load<OtherRecord>("never"));
         Serializer.Delete("never");
         Assert.False(Serializer.IsFileExist("never"));

@@ -19,28 +19,28 @@ public class WidgetTests
     [Fact]
     public void The_button_base_finds_a_button_on_an_inactive_child()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var root = new GameObject("root");
         var child = new GameObject("child", root.Transform);
         var button = child.AddComponent<Button>();
         child.SetActive(false);
         var probe = root.AddComponent<ProbeButton>();
-        w.Host.Step();
+        w.Step();
         Assert.Same(button, probe.Button);
     }
 
     [Fact]
     public void Tap_to_play_posts_on_pointer_down_without_an_analytics_sender()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("c");
         var button = UiFactory.CreateButton("play", canvas.Transform, "PLAY", new Vector2(400f, 200f));
         button.GameObject.AddComponent<ButtonTapToPlay>();
         var taps = 0;
         EventManager.StartListening(GameEventType.TAP_TO_PLAY, _ => taps++);
-        w.Host.StepFrames(2);
+        w.Step(2);
         w.Host.Input().PointerDown(270f, 480f);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(1, taps);
     }
 
@@ -50,7 +50,7 @@ public class WidgetTests
     [InlineData(true, 2, false, 1)]
     public void The_interface_toggle_applies_the_stored_state_and_a_click_switches_it(bool stored, int value, bool shownAtStart, int afterClick)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         if (stored) Prefs.SetInt(ToggleShowUI.KEY, value);
         var canvas = UiFactory.CreateCanvas("c");
         var img = UiFactory.CreateImage("img", canvas.Transform, new Vector2(10f, 10f), new Color(1f, 0f, 0f));
@@ -61,7 +61,7 @@ public class WidgetTests
         toggle._renderersGameObject = [extra];
         var posted = new List<bool>();
         EventManager.StartListening(ToggleShowUI.TOGGLE_SHOW_UI, a => posted.Add((bool)a!));
-        w.Host.Step();
+        w.Step();
         Assert.Equal(shownAtStart, extra.ActiveSelf);
         Assert.Equal(shownAtStart ? 1f : 0f, img.Color.A);
         button.Click();
@@ -73,12 +73,12 @@ public class WidgetTests
     [Fact]
     public void The_safe_area_fits_change_nothing_on_a_full_screen()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("c");
         var rt = UiFactory.CreateRect("r", canvas.Transform, new Vector2(200f, 300f), new Vector2(5f, 6f));
         var fit = rt.GameObject.AddComponent<SafeAreaSizeOffset>();
         rt.GameObject.AddComponent<TopOffsetSafeArea>();
-        w.Host.Step();
+        w.Step();
         Assert.Equal(new Vector2(5f, 6f), rt.AnchoredPosition);
         Assert.Equal(new Vector2(200f, 300f), rt.SizeDelta);
         Assert.NotNull(fit);
@@ -110,7 +110,7 @@ public class WidgetTests
     [Fact]
     public void Two_popups_draw_in_creation_order_and_both_fade_out_after_about_a_third_of_a_second_past_their_second()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var template = new Template("popup", () =>
         {
             var go = new GameObject("popup");
@@ -122,9 +122,9 @@ public class WidgetTests
         var b = DamagePopup.Create(Vector3.Zero, "+20", true, template);
         Assert.True(b.textMesh!.SortingOrder > a.textMesh!.SortingOrder);
         Assert.Equal(15f, b.textMesh.FontSize);
-        w.Host.Advance(1.25f);
+        w.Seconds(1.25f);
         Assert.False(a.IsDestroyed);
-        w.Host.Advance(0.2f);
+        w.Seconds(0.2f);
         Assert.True(a.IsDestroyed);
         Assert.True(b.IsDestroyed);
     }

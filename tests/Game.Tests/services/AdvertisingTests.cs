@@ -11,9 +11,9 @@ namespace Marchers.Game.Tests.Services;
 
 public sealed class AdvertisingTests
 {
-    private static (ServicesWorld World, FakeMediation Fake, MediationAdapter Ad) WithFake(int interstitialTimer = 0, bool resets = false)
+    private static (GameWorld World, FakeMediation Fake, MediationAdapter Ad) WithFake(int interstitialTimer = 0, bool resets = false)
     {
-        var world = new ServicesWorld();
+        var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         var ad = world.AddAdvertising(interstitialTimer, resets);
@@ -109,7 +109,7 @@ public sealed class AdvertisingTests
     [Fact]
     public void TheRewardedGuardRefusesRepeatsWithinOneSecondOfGameTimeAndKeepsThePendingCallback()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         var ad = world.AddAdvertising();
@@ -200,7 +200,7 @@ public sealed class AdvertisingTests
     [Fact]
     public void ASecondComponentDestroysItsOwnObject()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var first = world.AddAdvertising();
         var second = new GameObject("second").AddComponent<MediationAdapter>();
         world.Step(1);
@@ -211,7 +211,7 @@ public sealed class AdvertisingTests
     [Fact]
     public void WithoutThePrivacyPolicyTheServiceIsNeverStarted()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         var go = new GameObject("Advertising");

@@ -26,7 +26,7 @@ public sealed class AnalyticsTests
     [InlineData(7, new string[0], new string[0], new string[0])]
     public void LevelMilestones(int count, string[] attribution, string[] appAnalytics, string[] social)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         AnalyticEvents.NotifyLevelCompleted(count);
         SocialEvents.NotifyLevelCompleted(count);
         Assert.Equal(attribution, world.EventNames("attribution"));
@@ -40,7 +40,7 @@ public sealed class AnalyticsTests
     [InlineData("rewarded", 11, new[] { 5, 10 })]
     public void AdMilestonesFireOnceEachUpToTheirLimit(string kind, int ads, int[] milestones)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         for (var i = 0; i < ads; i++)
         {
             if (kind == "interstitial") AnalyticEvents.InterstitialAdSucceeded();
@@ -62,7 +62,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void TheFirstLevelStartsAsLevelOneCountOne()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var sender = new GameObject("Analytics").AddComponent<EventsAnalytics>();
         sender.AnalyticsEventTapToPlay();
         Saves.LevelCountTapToPlay.Value = 1;
@@ -88,7 +88,7 @@ public sealed class AnalyticsTests
     [InlineData("lose_", 0, "lose_0")]
     public void AttackFinishGroupsTriesInPairs(string result, int tries, string sent)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>().AnalyticsEventAttackFinish(result, tries);
         var p = Properties(world.Lines("product-analytics", "track").Single());
         Assert.Equal(sent, p["result"]);
@@ -98,7 +98,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void ASecondSenderLeavesOneSetOfCompletionHandlers()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         var first = new GameObject("Analytics").AddComponent<EventsAnalytics>();
         var second = new GameObject("Analytics2").AddComponent<EventsAnalytics>();
@@ -121,7 +121,7 @@ public sealed class AnalyticsTests
     [InlineData(0, "", "", "", "")]
     public void TheAdapterPlacementsAndTheDebugBypass(int force, string _, string afterInterstitial, string afterEmptyRewarded, string afterNamedRewarded)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         world.Seconds(1.2f);
@@ -144,7 +144,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void BiEventsCountBannerLoadsAndReportLevels()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var bi = new GameObject("Bi").AddComponent<BiEvents>();
         Saves.LevelCompleteSum.Value = 4;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
@@ -174,28 +174,19 @@ public sealed class AnalyticsTests
     [Fact]
     public void BiExtraParametersSkipKeysAlreadyPresent()
     {
-        using var world = new ServicesWorld();
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            BiEventsExtended.NotifyLevelStart(3, new Dictionary<string, object> { ["level_number"] = 9, ["mode"] = "x" });
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
-        }
+        using var world = new GameWorld(services: true);
+        world.ExpectError("NotifyLevelStart already contain key level_number");
+        BiEventsExtended.NotifyLevelStart(3, new Dictionary<string, object> { ["level_number"] = 9, ["mode"] = "x" });
         var p = Properties(world.Lines("bi", "event").Single());
         Assert.Equal(3.0, p["level_number"]);
         Assert.Equal("x", p["mode"]);
-        Assert.Contains("NotifyLevelStart already contain key level_number", errors);
+        Assert.Contains("NotifyLevelStart already contain key level_number", world.Errors);
     }
 
     [Fact]
     public void ImpressionsReachTheRevenueServicesAndOnlyInterstitialsArePaid()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         new GameObject("Bi").AddComponent<BiEvents>();

@@ -33,7 +33,7 @@ public sealed class BannerAndConsentTests
     [Fact]
     public void TheFirstAdBannerHidesThePlaceholderAndASecondLoadRaisesNothing()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         BannerStatus.ResetForTests();
         world.AddAdvertising();
         new GameObject("Status").AddComponent<BannerStatus>();
@@ -65,7 +65,7 @@ public sealed class BannerAndConsentTests
     [Fact]
     public void TheDebugSettingHidesTheAreaAndDestroysTheAdBanner()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         var area = new GameObject("Area");
         var white = new GameObject("White");
@@ -90,7 +90,7 @@ public sealed class BannerAndConsentTests
     [InlineData(Status.Restricted, false, null)]
     public void TrackingAnswers(Status status, bool reported, string? permission)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         var go = new GameObject("ATT");
         var att = go.AddComponent<AppTrackingTransparencyManager>();
@@ -110,7 +110,7 @@ public sealed class BannerAndConsentTests
     [Fact]
     public void OnThisPlatformNoTrackingAnswerEverArrives()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         var go = new GameObject("ATT");
         var att = go.AddComponent<AppTrackingTransparencyManager>();
@@ -124,7 +124,7 @@ public sealed class BannerAndConsentTests
     [Fact]
     public void AcceptingTwiceLeavesThePolicyAtOne()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var accept = new GameObject("Accept").AddComponent<Kestrelwick.AcceptPrivacyPolicyButton>();
         var changes = 0;
         Saves.PrivacyPolicy.OnChanged += _ => changes++;
@@ -144,7 +144,7 @@ public sealed class LoseInterstitialTests
     [InlineData("int_before_lose", false, 0)]
     public void TheLosePanelShowsAnInterstitialEachTimeItOpensUnderTheBeforeValue(string value, bool withAds, int requests)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         if (withAds) world.AddAdvertising();

@@ -25,7 +25,7 @@ public sealed class NotificationsTests
     [InlineData(20, 1, 1, 0, 1)]
     public void TheScheduleSkipsPastSlots(int startHour, int items, int passes, int scheduled, int firstDay)
     {
-        using var world = new ServicesWorld(wallClock: new DateTime(2026, 3, 10, startHour, 0, 0, DateTimeKind.Local));
+        using var world = new GameWorld(services: true, wallClock: new DateTime(2026, 3, 10, startHour, 0, 0, DateTimeKind.Local));
         var c = Controller(items, passes);
         Assert.True(world.RunUntil(() => c.Finished));
         var local = (LocalNotifications)PlatformServices.Notifications;
@@ -58,7 +58,7 @@ public sealed class NotificationsTests
     [InlineData(33, 1, "deny_forever", false, 5)] // already pressed play: never asked
     public void ThePermissionFlow(int sdk, int taps, string answer, bool asked, int scheduled)
     {
-        using var world = new ServicesWorld(s => s.Notifications.PermissionAnswer = answer, new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
+        using var world = new GameWorld(services: true, settings: s => s.Notifications.PermissionAnswer = answer, wallClock: new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
         Application.AndroidSdkLevel = sdk;
         try
         {
@@ -78,7 +78,7 @@ public sealed class NotificationsTests
     [Fact]
     public void ALaunchCancelsTheEarlierSeries()
     {
-        using var world = new ServicesWorld(wallClock: new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
+        using var world = new GameWorld(services: true, wallClock: new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
         var first = Controller(3, 1);
         Assert.True(world.RunUntil(() => first.Finished));
         var second = Controller(2, 1);

@@ -10,7 +10,7 @@ namespace Marchers.Game.Tests.Services;
 
 public sealed class RateUsTests
 {
-    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel(ServicesWorld world)
+    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel(GameWorld world)
     {
         var lit = Marchers.Engine.Rendering.Sprite.Solid(Color.White);
         var go = new GameObject("RateUs");
@@ -24,7 +24,7 @@ public sealed class RateUsTests
         return (panel, lit);
     }
 
-    private static int StorePageOpens(ServicesWorld world) => world.Lines("urls", "open_url").Count;
+    private static int StorePageOpens(GameWorld world) => world.Lines("urls", "open_url").Count;
 
     [Theory]
     [InlineData("nativeRateUs_off", true, "submit", 1, 0)]
@@ -33,7 +33,7 @@ public sealed class RateUsTests
     [InlineData("nativeRateUs_on", false, "submit", 1, 0)] // no ticket: the store page
     public void AHighRating(string type, bool reviewAvailable, string answer, int storeOpens, int reviews)
     {
-        using var world = new ServicesWorld(s => s.Review.Available = reviewAvailable);
+        using var world = new GameWorld(services: true, settings: s => s.Review.Available = reviewAvailable);
         Saves.ABTestRateUsType.Value = type;
         var (panel, _) = Panel(world);
         world.Step(3);
@@ -58,7 +58,7 @@ public sealed class RateUsTests
     [Fact]
     public void AHighRatingBeforeTheRequestCompletedOpensTheStorePage()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         Saves.ABTestRateUsType.Value = "nativeRateUs_on";
         var (panel, _) = Panel(world);
         panel.OnClickManyStars(); // before the panel's first frame: no ticket yet
@@ -70,7 +70,7 @@ public sealed class RateUsTests
     [Fact]
     public void ALowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var (panel, lit) = Panel(world);
         world.Step(2);
         panel.OnClickStart(5);
@@ -92,7 +92,7 @@ public sealed class RateUsTests
     [Fact]
     public void StarsLightOnlyUpToTheirCount()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var (panel, lit) = Panel(world);
         panel.OnClickStart(3);
         Assert.Equal(new[] { true, true, true, false, false }, panel._imagesStar.Select(s => ReferenceEquals(s.Sprite, lit)));

@@ -10,9 +10,9 @@ namespace Marchers.Game.Tests.Services;
 /// <summary>The local mediation's overlays end to end: placement, countdown, close, analytics files.</summary>
 public sealed class RewardedOverlayTests
 {
-    private static ServicesWorld Ready(Action<Marchers.Platform.Services.ServiceSettings>? configure = null)
+    private static GameWorld Ready(Action<Marchers.Platform.Services.ServiceSettings>? configure = null)
     {
-        var world = new ServicesWorld(configure);
+        var world = new GameWorld(services: true, settings: configure);
         world.AddAdvertising();
         new Marchers.Engine.GameObject("Analytics").AddComponent<EventsAnalytics>();
         world.Seconds(1.2f);

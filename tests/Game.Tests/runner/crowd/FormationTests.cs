@@ -64,10 +64,10 @@ public class FormationTests
     [Fact]
     public void An_enemy_line_of_forty_stands_on_the_road_in_rows_behind_the_crowd()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.EnemyCrowd(new Vector3(0f, 0f, 20f), 40, CrowdContent.EnemyCrowds[1]);
         Assert.Equal(40, crowd.CountHuman);
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.Equal(40, crowd.CountHuman);
         Assert.All(crowd.Humans, h =>
         {

@@ -7,33 +7,33 @@ namespace Marchers.Game.Tests.Runner;
 
 public class FinaleTests
 {
-    private static (CrowdWorld World, Crowd Crowd, GameObject Finale) Setup(bool improved, int humans)
+    private static (GameWorld World, Crowd Crowd, GameObject Finale) Setup(bool improved, int humans)
     {
-        var w = new CrowdWorld();
+        var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var finale = Runtime.Current.Templates.Get(improved ? CrowdContent.FINALE_STAIR_IMPROVEMENT : CrowdContent.FINALE_STAIR)
             .Instantiate(new Vector3(0f, 0f, 0f), Quaternion.Identity);
         var crowd = w.PlayerCrowd(new Vector3(0.8f, 0f, -6f));
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.AddHuman(humans - crowd.CountHuman);
-        w.Host.Advance(0.5f);
+        w.Seconds(0.5f);
         return (w, crowd, finale);
     }
 
     [Fact]
     public void The_pyramid_pull_builds_rows_from_the_top_three_physics_steps_each()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.KillHuman(1);
-        w.Host.StepFrames(4);
+        w.Step(4);
         Assert.Equal(6, crowd.CountHuman);
         var done = false;
         crowd.PullFormationLongPiramid(() => done = true);
         var steps = 0;
         while (!done && steps < 40)
         {
-            w.Host.Runtime.StepFixedOnce();
+            w.Runtime.StepFixedOnce();
             steps++;
         }
         Assert.True(done);
@@ -55,11 +55,11 @@ public class FinaleTests
         Assert.Equal("x3.0", pyramid.Labels[10]!.Text);
         GameManager.CashCouins = 0;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
         Assert.True(Controller.BlockingMoveSite);
         Assert.True(GameManager.AllPlayerDestroyToWin);
         Assert.Equal(40, crowd.CountHuman);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
             $"crowd left {(crowd.IsAlive() ? crowd.CountHuman : -1)}, highest step {pyramid.IndexLastStep}");
         // 40 humans make 11 rows (1,1,2,2,...,5,5,+leftover), so the pyramid reaches step 10 or 11.
         Assert.InRange(pyramid.IndexLastStep, 9, 11);
@@ -75,13 +75,13 @@ public class FinaleTests
         var pyramid = finale.GetComponent<EndPyramidEmprovement>()!;
         Assert.Equal(TypeWin.STAIRS_IMPROVEMENTS, GameManager.WinType);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.START_UNFORM_PYRAMID) > 0, 20f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.START_UNFORM_PYRAMID) > 0, 20f),
             $"highest step {pyramid.IndexLastStep}, crowd {(crowd.IsAlive() ? crowd.CountHuman : -1)}");
         Assert.Equal(CrowdContent.STEP_COUNT - 1, pyramid.IndexLastStep);
         Assert.Equal(1, w.Count(GameEventType.START_UNFORM_PYRAMID));
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT) > 0, 10f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT) > 0, 10f),
             $"crowd {(crowd.IsAlive() ? crowd.CountHuman : -1)} at {(crowd.IsAlive() ? crowd.Transform.Position : default)}");
-        w.Host.StepFrames(3);
+        w.Step(3);
         Assert.Equal(1, w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY));
         Assert.True(finale.GetComponentInChildren<ChestStair>()!.Opened);
         Assert.Equal(StairMath.StepPayout(CrowdContent.STEP_COUNT - 1, 5f), GameManager.CashCouins);
@@ -94,7 +94,7 @@ public class FinaleTests
         using var _ = w;
         var pyramid = finale.GetComponent<EndPyramid>()!;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
             $"crowd left {(crowd.IsAlive() ? crowd.CountHuman : -1)}, highest step {pyramid.IndexLastStep}");
         Assert.Equal(CrowdContent.STEP_COUNT - 1, pyramid.IndexLastStep);
     }
@@ -106,9 +106,9 @@ public class FinaleTests
         using var _ = w;
         var first = crowd.Humans.Take(30).ToList();
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
         Assert.Equal(EndPyramid.MAX_PLAYER_HUMANS, crowd.CountHuman);
-        w.Host.StepFrames(1);
+        w.Step(1);
         Assert.All(first, h => Assert.True(h.IsDestroyed));
     }
 }
