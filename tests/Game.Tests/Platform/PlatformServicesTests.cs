@@ -126,14 +126,10 @@ public sealed class PlatformServicesTests
         Volkaro.AdvertisingAdapter.ShowRewardedVideo(() => pays++, "shop_coins");
         world.Step(2);
         var view = GameObject.FindObjectOfType<LocalAdMediationView>()!;
-        var close = view.CloseButton!;
-        Assert.True(close.GameObject.ActiveInHierarchy);
+        Assert.True(view.CloseButton!.GameObject.ActiveInHierarchy);
         world.Seconds(watch);
-        var corners = new System.Numerics.Vector3[4];
-        close.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var center = (corners[0] + corners[2]) / 2f;
-        world.Host.Input().Click(center.X, Screen.Height - center.Y);
-        world.Step(6);
+        world.Tap("AdClose");
+        world.Step(3);
         Assert.Null(world.Ads.Overlay);
         Assert.Equal(paid ? 1 : 0, pays);
     }

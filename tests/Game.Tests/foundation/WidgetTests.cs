@@ -39,8 +39,7 @@ public class WidgetTests
         var taps = 0;
         EventManager.StartListening(GameEventType.TAP_TO_PLAY, _ => taps++);
         w.Step(2);
-        w.Host.Input().PointerDown(270f, 480f);
-        w.Step(2);
+        w.Press("ButtonTapToPlay");
         Assert.Equal(1, taps);
     }
 
