@@ -18,7 +18,7 @@ public sealed class PlatformServicesTests
     [InlineData("{\"Ads\":{\"RewardedSeconds\":5}}", 5f, "local-mediation-app-key")]
     [InlineData("{\"Keys\":{\"MediationAppKey\":\"from-file\"}}", 3f, "from-file")]
     [InlineData("{ broken", 3f, "local-mediation-app-key")]
-    public void SettingsComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
+    public void ServiceSettings_ComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
     {
         using var world = new GameWorld(services: true);
         var path = Path.Combine(world.Folder, ServiceSettings.FileName);
@@ -32,7 +32,7 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void NoServiceKeyIsWrittenToAnyFileOrTheLog()
+    public void ServiceKeys_AreWrittenToNoFileAndNotToTheLog()
     {
         var logged = new List<string>();
         void OnLog(LogLevel _, string m) => logged.Add(m);
@@ -68,7 +68,7 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void EveryLineHasATimeStampAndTheInstallationIdsAreKept()
+    public void ServiceLogs_StampEveryLineAndKeepTheInstallationIds()
     {
         using var world = new GameWorld(services: true);
         var first = InstallationIds.Get("attribution");
@@ -85,7 +85,7 @@ public sealed class PlatformServicesTests
     [InlineData(false, "https://store.example/x", false)]
     [InlineData(true, "file:///etc/passwd", false)]
     [InlineData(true, "javascript:alert(1)", false)]
-    public void UrlsAreLoggedAndOpenOnlyWhenAllowed(bool allow, string url, bool opened)
+    public void Urls_AreLoggedAndOpenOnly_WhenAllowed(bool allow, string url, bool opened)
     {
         using var world = new GameWorld(services: true, settings: s => s.AllowOpenUrl = allow);
         UrlOpening.Install();
@@ -96,7 +96,7 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void TheMediationRaisesEveryCallbackFromItsWorkerThread()
+    public void LocalMediation_RaisesEveryCallbackFromItsWorkerThread()
     {
         using var world = new GameWorld(services: true);
         var threads = new List<int>();
@@ -116,7 +116,7 @@ public sealed class PlatformServicesTests
     [Theory]
     [InlineData(1.0f, false)]
     [InlineData(3.2f, true)]
-    public void TheOverlayCloseButtonWorksThroughTheInputPath(float watch, bool paid)
+    public void AdOverlayCloseButton_ClosesThroughTheInputPath(float watch, bool paid)
     {
         using var world = new GameWorld(services: true);
         world.AddAdvertising();

@@ -15,7 +15,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Listeners_are_called_in_registration_order_with_the_argument()
+    public void EventManager_CallsListenersInRegistrationOrderWithTheArgument()
     {
         using var w = new GameWorld();
         var order = new List<string>();
@@ -27,7 +27,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Same_listener_twice_is_called_twice_and_one_removal_with_a_new_delegate_removes_both()
+    public void EventManager_CallsAListenerAddedTwiceTwiceAndOneRemovalRemovesBoth()
     {
         using var w = new GameWorld();
         var l = new GameObject("l").AddComponent<Listener>();
@@ -42,7 +42,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Posting_an_unknown_name_does_nothing_and_creates_no_entry()
+    public void EventManager_PostingAnUnknownNameDoesNothingAndCreatesNoEntry()
     {
         using var w = new GameWorld();
         EventManager.EmitEvent("NOBODY", null);
@@ -50,7 +50,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Added_during_a_post_waits_for_the_next_post_and_removed_during_a_post_is_still_called_once()
+    public void EventManager_ListenerAddedDuringAPostWaitsForTheNextAndOneRemovedIsStillCalledOnce()
     {
         using var w = new GameWorld();
         var calls = new List<string>();
@@ -72,7 +72,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_post_from_inside_a_listener_runs_to_completion_before_the_outer_post_continues()
+    public void EventManager_RunsANestedPostToCompletionBeforeTheOuterPostGoesOn()
     {
         using var w = new GameWorld();
         var calls = new List<string>();
@@ -88,7 +88,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_destroyed_components_listener_is_skipped_and_plain_listeners_still_run()
+    public void EventManager_SkipsTheListenerOfADestroyedComponentAndStillCallsPlainOnes()
     {
         using var w = new GameWorld();
         var l = new GameObject("l").AddComponent<Listener>();
@@ -102,7 +102,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Without_a_bus_posting_throws_and_removing_is_silent()
+    public void EventManager_PostingThrowsAndRemovingIsSilent_WithoutABus()
     {
         using var w = new GameWorld(bus: false);
         var ex = Assert.Throws<MissingEventManagerExeption>(() => EventManager.EmitEvent("E", null));
@@ -112,7 +112,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_second_bus_destroys_itself_and_the_first_keeps_its_listeners()
+    public void EventManager_SecondBusDestroysItselfAndTheFirstKeepsItsListeners()
     {
         using var w = new GameWorld();
         var hits = 0;
@@ -125,7 +125,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_listener_exception_reaches_the_poster_and_stops_the_post()
+    public void EventManager_StopsThePostAndRethrows_WhenAListenerThrows()
     {
         using var w = new GameWorld();
         var after = 0;
@@ -140,7 +140,7 @@ public class EventManagerTests
     [InlineData(GameEventType.WORLD_MAP_START_ANIMATION_OPEN_STATE, "WORLD_MAP_ANIMATION_OPEN_STATE")]
     [InlineData(Volkaro.ShipAttack.GameEventType.ALL_PLAYERS_DEAD, "END_TRY_RUN")]
     [InlineData(GameEventType.LEVEL_NEXT, "LEVEL_NEXT")]
-    public void Posting_a_constant_reaches_listeners_of_its_value(string constant, string value)
+    public void EventManager_PostingAConstantReachesListenersOfItsValue(string constant, string value)
     {
         using var w = new GameWorld();
         var hits = 0;
@@ -150,7 +150,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void The_name_tables_hold_their_declared_constants()
+    public void EventNameTables_HoldTheirDeclaredConstants()
     {
         var game = typeof(GameEventType).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToList();
         var squad = typeof(Volkaro.ShipAttack.GameEventType).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToList();
@@ -161,7 +161,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void DoEmitEvent_posts_its_name_without_argument()
+    public void DoEmitEvent_PostsItsNameWithoutArgument()
     {
         using var w = new GameWorld();
         object? got = "unset";

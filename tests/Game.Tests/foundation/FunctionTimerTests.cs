@@ -6,7 +6,7 @@ namespace Marchers.Game.Tests.Foundation;
 public class FunctionTimerTests
 {
     [Fact]
-    public void Stopping_by_name_cancels_every_timer_of_that_name_only()
+    public void FunctionTimer_StopByNameCancelsEveryTimerOfThatNameOnly()
     {
         using var w = new GameWorld();
         var fired = new List<string>();
@@ -19,7 +19,7 @@ public class FunctionTimerTests
     }
 
     [Fact]
-    public void Stopping_the_first_of_a_name_cancels_the_earliest_and_stop_all_with_same_name_replaces()
+    public void FunctionTimer_StopFirstCancelsTheEarliestAndStopAllWithSameNameReplaces()
     {
         using var w = new GameWorld();
         var fired = new List<string>();
@@ -38,7 +38,7 @@ public class FunctionTimerTests
     [InlineData(true, 0f, 0.55f, true)]
     [InlineData(false, 0.5f, 0.55f, false)]
     [InlineData(false, 0.5f, 1.05f, true)]
-    public void Timers_count_game_or_real_time(bool unscaled, float timeScale, float realSeconds, bool fires)
+    public void FunctionTimer_CountsGameOrRealTime(bool unscaled, float timeScale, float realSeconds, bool fires)
     {
         using var w = new GameWorld();
         var fired = false;
@@ -49,7 +49,7 @@ public class FunctionTimerTests
     }
 
     [Fact]
-    public void A_zero_delay_runs_after_create_not_inside_it()
+    public void FunctionTimer_ZeroDelayRunsAfterCreateNotInsideIt()
     {
         using var w = new GameWorld();
         var fired = 0;
@@ -61,7 +61,7 @@ public class FunctionTimerTests
     }
 
     [Fact]
-    public void Timers_go_with_the_scene_they_were_made_in()
+    public void FunctionTimer_GoesWithTheSceneItWasMadeIn()
     {
         using var w = new GameWorld();
         w.Runtime.Scenes.Register(0, "A", _ => { });
@@ -78,7 +78,7 @@ public class FunctionTimerTests
     }
 
     [Fact]
-    public void Updaters_run_until_done_only_while_active()
+    public void FunctionUpdater_RunsUntilDoneOnlyWhileActive()
     {
         using var w = new GameWorld();
         var calls = 0;

@@ -10,7 +10,7 @@ public class GameConfigTests
     private static readonly DataGate B = DataGate.Of((TypeMathSymbol.MINUS, 5), (TypeMathSymbol.DIVISION, 2));
 
     [Fact]
-    public void Two_sided_pools_are_mirrored_once_and_other_pools_stay()
+    public void GameConfig_MirrorsTwoSidedPoolsOnceAndLeavesOtherPools()
     {
         using var w = new GameWorld();
         var one = DataGate.Of((TypeMathSymbol.ADD, 5));
@@ -34,7 +34,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void Lookups_find_levels_and_items_in_order()
+    public void GameConfig_LookupsFindLevelsAndItemsInOrder()
     {
         using var w = new GameWorld();
         var t = new Template("lvl", () => new GameObject("lvl"));
@@ -53,7 +53,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void Drawing_from_a_pool_removes_the_entry()
+    public void GameConfig_DrawingFromAPoolRemovesTheEntry()
     {
         using var w = new GameWorld();
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
@@ -72,7 +72,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_change_to_standstill_runs_in_real_time_and_ignores_calls_meanwhile()
+    public void GameTimeManager_ChangeToStandstillRunsInRealTimeAndIgnoresCallsMeanwhile()
     {
         using var w = new GameWorld();
         var m = Manager(0.5f, 0.3f);
@@ -94,7 +94,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_change_to_the_current_scale_calls_back_at_once_before_the_post()
+    public void GameTimeManager_CallsBackAtOnceBeforeThePost_WhenTheScaleIsAlreadyTheTarget()
     {
         using var w = new GameWorld();
         var m = Manager(0.5f, 0.3f);
@@ -106,7 +106,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_zero_duration_reaches_the_target_on_the_second_step_and_ends_on_the_third()
+    public void GameTimeManager_ReachesTheTargetOnTheSecondStepAndEndsOnTheThird_WhenTheDurationIsZero()
     {
         using var w = new GameWorld();
         var m = Manager(0f, 0f);
@@ -122,7 +122,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void The_emoji_codes_are_replaced_in_table_order()
+    public void Emoji_CodesAreReplacedInTableOrder()
     {
         Assert.Equal(15, Constants.Emoji.EmojiConvertionPairs.Count);
         Assert.Equal("hi \U0001F44B \U0001F3C6", Constants.Emoji.Convert("hi :waving-hand: :prize:"));

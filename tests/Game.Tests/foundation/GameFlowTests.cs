@@ -18,7 +18,7 @@ public class GameFlowTests
     private static GameWorld Start(KeyValueStore? store = null) => new GameWorld(bus: false, store: store).StartGame();
 
     [Fact]
-    public void A_fresh_install_shows_the_consent_and_accepting_it_opens_the_start_panel()
+    public void Game_ShowsTheConsentAndOpensTheStartPanelOnAccept_WhenFreshlyInstalled()
     {
         using var w = Start();
         var consent = Find("PrivacyConsent");
@@ -37,7 +37,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void With_consent_given_the_main_scene_loads_without_showing_it()
+    public void Game_LoadsTheMainSceneWithoutTheConsent_WhenConsentWasGiven()
     {
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("PrivacyPolicy", 1);
@@ -47,7 +47,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void The_sound_switch_of_the_settings_panel_survives_a_restart()
+    public void SettingsPanel_SoundSwitchSurvivesARestart()
     {
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("PrivacyPolicy", 1);

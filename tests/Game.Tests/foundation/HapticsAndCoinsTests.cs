@@ -19,7 +19,7 @@ public sealed class HapticsAndCoinsTests
     }
 
     [Fact]
-    public void A_setting_vibrates_at_most_once_per_interval_shared_by_all_holders()
+    public void VibrationConfig_VibratesAtMostOncePerIntervalSharedByAllHolders()
     {
         using var w = World();
         var config = new VibrationConfig(HapticPattern.MediumImpact, 0.2f);
@@ -37,7 +37,7 @@ public sealed class HapticsAndCoinsTests
     [InlineData(0, 0)]
     [InlineData(-1, 0)]
     [InlineData(2, 1)]
-    public void Vibration_follows_the_saved_setting(int setting, int vibrations)
+    public void VibrationConfig_FollowsTheSavedSetting(int setting, int vibrations)
     {
         using var w = World();
         Saves.VibrationSetting.Value = setting;
@@ -49,7 +49,7 @@ public sealed class HapticsAndCoinsTests
     [InlineData(25, 0)]
     [InlineData(26, 1)]
     [InlineData(0, 1)]
-    public void The_first_start_switches_vibration_off_on_old_android_only_once(int sdk, int setting)
+    public void VibroInit_SwitchesVibrationOffOnOldAndroidOnlyOnce(int sdk, int setting)
     {
         using var w = World();
         _device.AndroidSdkLevel = sdk;
@@ -73,7 +73,7 @@ public sealed class HapticsAndCoinsTests
     }
 
     [Fact]
-    public void A_gain_shows_at_once_then_counts_up_from_the_old_amount()
+    public void PanelCoin_ShowsAGainAtOnceThenCountsUpFromTheOldAmount()
     {
         using var w = new GameWorld();
         Saves.SoftCurrency.Value = 100;
@@ -93,7 +93,7 @@ public sealed class HapticsAndCoinsTests
     }
 
     [Fact]
-    public void Spending_moves_the_count_start_and_a_disabled_counter_does_not_count()
+    public void PanelCoin_SpendingMovesTheCountStartAndADisabledCounterDoesNotCount()
     {
         using var w = new GameWorld();
         Saves.SoftCurrency.Value = 100;

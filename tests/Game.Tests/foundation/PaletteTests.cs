@@ -35,7 +35,7 @@ public class PaletteTests
     [InlineData(20, 0, 0)]
     [InlineData(24, 0, 4)]
     [InlineData(37, 3, 2)]
-    public void The_palette_follows_the_completed_level_count(int levels, int index, int step)
+    public void PalitraManager_FollowsTheCompletedLevelCount(int levels, int index, int step)
     {
         using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = levels;
@@ -45,7 +45,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void A_period_of_zero_selects_the_first_palette_and_the_last_palette_wraps_to_the_first_sprite()
+    public void PalitraManager_PeriodZeroSelectsTheFirstPaletteAndTheLastWrapsToTheFirstSprite()
     {
         using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = 12;
@@ -66,7 +66,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void Colours_come_from_the_selected_palette_white_when_missing_and_change_on_tap_to_next()
+    public void PaletteColours_ComeFromTheSelectedPaletteWhiteWhenMissingAndChangeOnTapToNext()
     {
         using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = 4;
@@ -87,7 +87,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void The_particle_tint_is_the_source_plus_the_additive_colour_then_the_source()
+    public void ColoringParticleSystem_TintIsTheSourcePlusTheAdditiveColourThenTheSource()
     {
         using var w = new GameWorld();
         var c = new GameObject("p").AddComponent<ColoringParticleSystem>();
@@ -99,7 +99,7 @@ public class PaletteTests
     }
 
     [Fact]
-    public void The_content_has_at_least_three_palettes()
+    public void FoundationPalettes_HoldAtLeastThreePalettes()
     {
         using var w = new GameWorld();
         var m = new GameObject("pm").AddComponent<PalitraManager>();

@@ -77,7 +77,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Opening_activates_then_hands_the_data_then_shows_after_hiding_the_leaving_panel()
+    public void PanelManager_OpeningActivatesHandsTheDataAndShowsAfterHidingTheLeavingPanel()
     {
         using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1, 2);
@@ -90,7 +90,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Opening_the_top_id_again_pops_and_pushes_it_and_shows_it_again_without_hiding()
+    public void PanelManager_OpeningTheTopIdAgainShowsItAgainWithoutHiding()
     {
         using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
@@ -101,7 +101,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Opening_a_lower_panel_pops_back_to_it()
+    public void PanelManager_OpeningALowerPanelPopsBackToIt()
     {
         using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1, 2, 3);
@@ -118,7 +118,7 @@ public class PanelManagerTests
     [InlineData(new[] { 1 }, new[] { 1 }, new[] { 1 })]
     [InlineData(new[] { 1, 2 }, new[] { 1 }, new[] { 2, 1 })]
     [InlineData(new[] { 1, 2, 3 }, new[] { 2, 1 }, new[] { 3, 2 })]
-    public void Back_reopens_the_nearest_lower_panel_of_another_id(int[] opened, int[] stackAfter, int[] historyAfter)
+    public void PanelManager_BackReopensTheNearestLowerPanelOfAnotherId(int[] opened, int[] stackAfter, int[] historyAfter)
     {
         using var w = new GameWorld();
         var (ui, _) = Manager(w, 1, 2, 3);
@@ -129,7 +129,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void The_history_keeps_the_last_two_ids()
+    public void PanelManager_HistoryKeepsTheLastTwoIds()
     {
         using var w = new GameWorld();
         var (ui, _) = Manager(w, 1, 2, 3);
@@ -140,7 +140,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void An_unknown_id_hides_the_current_panel_records_the_id_and_shows_nothing()
+    public void PanelManager_HidesTheCurrentPanelRecordsTheIdAndShowsNothing_WhenTheIdIsUnknown()
     {
         using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
@@ -154,7 +154,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void A_destroyable_panel_is_forgotten_when_left_and_a_fresh_one_is_made_next_time()
+    public void PanelManager_ForgetsADestroyablePanelWhenLeftAndMakesAFreshOneNextTime()
     {
         using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
@@ -170,7 +170,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void A_single_panel_is_shown_beside_the_stack()
+    public void PanelManager_ShowsASinglePanelBesideTheStack()
     {
         using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
@@ -182,7 +182,7 @@ public class PanelManagerTests
 
     [Theory]
     [InlineData("only a string", false)]
-    public void A_provider_without_the_type_gives_its_default(string data, bool expected)
+    public void DataProvider_GivesTheDefault_WithoutTheType(string data, bool expected)
     {
         Assert.Equal(expected, new DataProvider(data).GetData<bool>());
         Assert.Equal(0, new DataProvider(data).GetData<int>());
@@ -190,7 +190,7 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void The_message_pop_up_returns_to_the_start_panel_after_its_life_and_goes()
+    public void PopupMessagePanel_ReturnsToTheStartPanelAfterItsLifeAndGoes()
     {
         using var w = new GameWorld();
         var (ui, _) = Manager(w, 1, 2);

@@ -13,7 +13,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void GetComponent_instantiates_when_its_stack_is_empty_and_reuses_a_retired_entry()
+    public void PoolManager_GetComponentInstantiatesWhenEmptyAndReusesARetiredEntry()
     {
         using var w = new GameWorld();
         var template = new Template("m", () => { var go = new GameObject("m"); go.AddComponent<Marker>(); return go; });
@@ -33,7 +33,7 @@ public class PoolTests
     [InlineData("component", 5f)]
     [InlineData("audio", 3f)]
     [InlineData("unspawn", 3f)]
-    public void Release_components_retire_their_object_after_their_default_delay(string kind, float delay)
+    public void PoolDisablers_RetireTheirObjectAfterTheirDefaultDelay(string kind, float delay)
     {
         using var w = new GameWorld();
         var go = new GameObject("r");
@@ -56,7 +56,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void A_cache_hands_out_in_order_and_reuses_with_a_warning_when_full()
+    public void GameObjectPool_HandsOutInOrderAndReusesWithAWarning_WhenFull()
     {
         using var w = new GameWorld();
         var template = new Template("fx", () => new GameObject("fx"));
@@ -81,7 +81,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void SelfDestroy_waits_in_game_time()
+    public void SelfDestroy_WaitsInGameTime()
     {
         using var w = new GameWorld();
         var go = new GameObject("s");

@@ -21,7 +21,7 @@ public class SavesRegistryTests
     };
 
     [Fact]
-    public void First_touch_on_an_empty_store_leaves_exactly_the_documented_keys()
+    public void Saves_FirstTouchLeavesExactlyTheDocumentedKeys_OnAnEmptyStore()
     {
         using var w = new GameWorld();
         _ = Saves.SoftCurrency.Value;
@@ -42,7 +42,7 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void The_registry_has_87_values_on_86_keys()
+    public void Saves_RegistryHas87ValuesOn86Keys()
     {
         var props = typeof(Saves).GetProperties().Where(p => p.PropertyType.Namespace == "Modules.Saves").ToList();
         Assert.Equal(87, props.Count);
@@ -53,7 +53,7 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void A_test_default_feeds_its_test_value_when_that_key_is_missing()
+    public void Saves_TestDefaultFeedsItsTestValue_WhenThatKeyIsMissing()
     {
         using var w = new GameWorld();
         Prefs.SetInt("ABTEST_GATES_DEFAULT", 0);
@@ -63,7 +63,7 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void Two_values_on_one_key_keep_their_own_caches()
+    public void Saves_TwoValuesOnOneKeyKeepTheirOwnCaches()
     {
         using var w = new GameWorld();
         Saves.CountRandomSkinColorRewarded.Value = 3;
@@ -72,7 +72,7 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void IsFirstApplicationStart_is_true_once_per_installation()
+    public void Saves_IsFirstApplicationStartIsTrueOncePerInstallation()
     {
         var store = KeyValueStore.OpenInMemory();
         using (var w = new GameWorld(store: store))
@@ -87,7 +87,7 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void Values_written_in_one_run_are_read_in_the_next()
+    public void Saves_ValuesWrittenInOneRunAreReadInTheNext()
     {
         var store = KeyValueStore.OpenInMemory();
         using (new GameWorld(store: store))

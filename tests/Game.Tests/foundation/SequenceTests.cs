@@ -18,7 +18,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Show_wait_hide_keeps_the_objects_visible_for_half_a_second_of_game_time()
+    public void Sequence_ShowWaitHideKeepsTheObjectsVisibleForHalfASecondOfGameTime()
     {
         using var w = new GameWorld();
         var target = new GameObject("t");
@@ -33,7 +33,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_fade_over_one_second_sets_about_sixty_values_and_ends_exactly_at_the_end()
+    public void Sequence_FadeOverOneSecondSetsAboutSixtyValuesAndEndsExactlyAtTheEnd()
     {
         using var w = new GameWorld();
         var group = new GameObject("g").AddComponent<CanvasGroup>();
@@ -51,7 +51,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void At_time_scale_zero_waits_and_fades_stand_still_but_frame_waits_pass()
+    public void Sequence_WaitsAndFadesStandStillButFrameWaitsPass_AtTimeScaleZero()
     {
         using var w = new GameWorld();
         var group = new GameObject("g").AddComponent<CanvasGroup>();
@@ -75,7 +75,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Play_sound_without_a_source_waits_a_frame_and_does_nothing_and_an_empty_list_ends_at_once()
+    public void Sequence_PlaySoundWithoutASourceWaitsAFrameAndAnEmptyListEndsAtOnce()
     {
         using var w = new GameWorld();
         var after = new GameObject("a");
@@ -102,7 +102,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Deactivating_stops_the_run_and_enabling_again_restarts_from_the_first_step()
+    public void Sequence_DeactivatingStopsTheRunAndEnablingRestartsFromTheFirstStep()
     {
         using var w = new GameWorld();
         var step = new CountingStep();
@@ -115,7 +115,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_load_scene_async_step_holds_until_the_additive_load_is_done()
+    public void Sequence_LoadSceneAsyncStepHoldsUntilTheAdditiveLoadIsDone()
     {
         using var w = new GameWorld();
         w.Runtime.Scenes.Register(5, "Extra", s => new GameObject("extra-root"));

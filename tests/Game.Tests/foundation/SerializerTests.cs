@@ -60,7 +60,7 @@ public sealed class SerializerTests
     };
 
     [Fact]
-    public void A_record_with_lists_and_a_date_comes_back_equal()
+    public void Serializer_RecordWithListsAndADateComesBackEqual()
     {
         using var w = new GameWorld();
         Serializer.Save("WORLD_LANDS_SAVES", Sample());
@@ -80,7 +80,7 @@ public sealed class SerializerTests
     }
 
     [Fact]
-    public void The_stream_names_the_class_its_members_and_the_games_library()
+    public void Serializer_StreamNamesTheClassItsMembersAndTheGamesLibrary()
     {
         using var w = new GameWorld();
         Serializer.Save("r", Sample());
@@ -93,7 +93,7 @@ public sealed class SerializerTests
     }
 
     [Fact]
-    public void A_shorter_record_over_a_longer_one_leaves_only_the_shorter()
+    public void Serializer_ShorterRecordOverALongerOneLeavesOnlyTheShorter()
     {
         using var w = new GameWorld();
         var big = Sample();
@@ -106,7 +106,7 @@ public sealed class SerializerTests
     }
 
     [Fact]
-    public void A_save_that_fails_keeps_the_last_good_record()
+    public void Serializer_FailedSaveKeepsTheLastGoodRecord()
     {
         using var w = new GameWorld();
         Serializer.Save("r", new OtherRecord { Level = 1 });
@@ -117,7 +117,7 @@ public sealed class SerializerTests
     }
 
     [Fact]
-    public void A_save_killed_half_way_leaves_the_old_record_readable()
+    public void Serializer_SaveKilledHalfWayLeavesTheOldRecordReadable()
     {
         using var w = new GameWorld();
         Serializer.Save("r", Sample(4));
@@ -140,7 +140,7 @@ public sealed class SerializerTests
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void A_hostile_file_gives_null_and_one_log_line(string kind, Func<byte[], byte[]> damage)
+    public void Serializer_HostileFileGivesNullAndOneErrorLine(string kind, Func<byte[], byte[]> damage)
     {
         using var w = new GameWorld();
         Serializer.Save("r", Sample());
@@ -158,7 +158,7 @@ public sealed class SerializerTests
     [InlineData("a/b")]
     [InlineData("/etc/passwd")]
     [InlineData("..")]
-    public void A_name_leaving_the_data_folder_is_refused(string name)
+    public void Serializer_RefusesANameThatLeavesTheDataFolder(string name)
     {
         using var w = new GameWorld();
         // Load, IsFileExist and Delete refuse with an error line each; Save throws.
@@ -171,7 +171,7 @@ public sealed class SerializerTests
     }
 
     [Fact]
-    public void Missing_files_are_silent_for_load_and_delete()
+    public void Serializer_LoadAndDeleteAreSilent_WhenTheFileIsMissing()
     {
         using var w = new GameWorld();
         Assert.Null(Serializer.Load<OtherRecord>("never"));

@@ -29,7 +29,7 @@ public class SoundSystemTests
     private static NullAudioBackend Device => (NullAudioBackend)AudioModule.Current!.Backend;
 
     [Fact]
-    public void The_instance_exists_only_from_the_systems_first_frame()
+    public void SoundSystem_InstanceExistsOnlyFromTheSystemsFirstFrame()
     {
         using var w = new GameWorld();
         var go = new GameObject("s");
@@ -40,7 +40,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void Five_one_shots_in_a_frame_play_four_and_a_later_one_plays_again()
+    public void SoundSystem_FiveOneShotsInAFramePlayFourAndALaterOnePlaysAgain()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -55,7 +55,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void One_shots_of_other_events_do_not_count_against_each_other()
+    public void SoundSystem_OneShotsOfOtherEventsDoNotCountAgainstEachOther()
     {
         using var w = new GameWorld();
         var s = System(w, limit: 1);
@@ -68,7 +68,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void A_delayed_one_shot_counts_when_its_delay_ends()
+    public void SoundSystem_DelayedOneShotCountsWhenItsDelayEnds()
     {
         using var w = new GameWorld();
         var s = System(w, limit: 1);
@@ -82,7 +82,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void Play_adds_the_pitch_offset_and_one_shots_ignore_it()
+    public void SoundSystem_PlayAddsThePitchOffsetAndOneShotsIgnoreIt()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -96,7 +96,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void The_end_callback_runs_once_when_the_clip_ends()
+    public void SoundSystem_EndCallbackRunsOnceWhenTheClipEnds()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -112,7 +112,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void Stopping_a_playing_source_cancels_end_callbacks_of_other_sources_and_a_silent_stop_cancels_none()
+    public void SoundSystem_StoppingAPlayingSourceCancelsEndCallbacksAndASilentStopCancelsNone()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -134,7 +134,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void With_sound_off_nothing_plays_and_no_callback_runs()
+    public void SoundSystem_PlaysNothingAndRunsNoCallback_WhenSoundIsOff()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -148,7 +148,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void A_gap_in_the_table_switches_sound_off_at_start_and_a_missing_event_plays_nothing()
+    public void SoundSystem_GapInTheTableSwitchesSoundOffAndAMissingEventPlaysNothing()
     {
         using var w = new GameWorld();
         var s = System(w, c => c._sounds[SoundEvents.JUMP] = []);
@@ -161,7 +161,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void A_source_destroyed_before_its_delay_ends_plays_nothing()
+    public void SoundSystem_PlaysNothing_WhenTheSourceIsDestroyedBeforeItsDelayEnds()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -175,7 +175,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void The_pool_plays_successive_events_on_its_sources_in_turn()
+    public void AudioSourcePool_PlaysSuccessiveEventsOnItsSourcesInTurn()
     {
         using var w = new GameWorld();
         System(w);
@@ -193,7 +193,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void The_mixer_mute_sets_master_to_silence_and_back()
+    public void AudioMixerManager_MuteSetsMasterToSilenceAndBack()
     {
         using var w = new GameWorld();
         var s = System(w);
@@ -209,7 +209,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void Every_sound_event_has_a_synthesised_clip()
+    public void FoundationSounds_EverySoundEventHasASynthesisedClip()
     {
         using var w = new GameWorld();
         foreach (var e in Enum.GetValues<SoundEvents>())
@@ -221,7 +221,7 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void The_sound_switch_shows_off_for_an_odd_stored_value_and_a_click_stores_one()
+    public void ToggleSoundButton_ShowsOffForAnOddStoredValueAndAClickStoresOne()
     {
         using var w = new GameWorld();
         Saves.SoundSetting.Value = 5;

@@ -17,7 +17,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_button_base_finds_a_button_on_an_inactive_child()
+    public void BaseButton_FindsAButtonOnAnInactiveChild()
     {
         using var w = new GameWorld();
         var root = new GameObject("root");
@@ -30,7 +30,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Tap_to_play_posts_on_pointer_down_without_an_analytics_sender()
+    public void ButtonTapToPlay_PostsOnPointerDown_WithoutAnAnalyticsSender()
     {
         using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("c");
@@ -47,7 +47,7 @@ public class WidgetTests
     [InlineData(false, 0, true, 0)]
     [InlineData(true, 0, false, 1)]
     [InlineData(true, 2, false, 1)]
-    public void The_interface_toggle_applies_the_stored_state_and_a_click_switches_it(bool stored, int value, bool shownAtStart, int afterClick)
+    public void ToggleShowUI_AppliesTheStoredStateAndAClickSwitchesIt(bool stored, int value, bool shownAtStart, int afterClick)
     {
         using var w = new GameWorld();
         if (stored) Prefs.SetInt(ToggleShowUI.KEY, value);
@@ -70,7 +70,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_safe_area_fits_change_nothing_on_a_full_screen()
+    public void SafeAreaFits_ChangeNothing_OnAFullScreen()
     {
         using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("c");
@@ -87,11 +87,11 @@ public class WidgetTests
     [InlineData(0.5f, 0f, 1f, 10f, 0f, 5f)]
     [InlineData(2f, 0f, 1f, 10f, 0f, 0f)]
     [InlineData(-1f, 0f, 1f, 10f, 0f, 10f)]
-    public void RemapClamp_maps_and_clamps(float v, float a, float b, float c, float d, float expected)
+    public void RemapClamp_MapsAndClamps(float v, float a, float b, float c, float d, float expected)
         => Assert.Equal(expected, v.RemapClamp(a, b, c, d), 4);
 
     [Fact]
-    public void Math_helpers_give_the_documented_values()
+    public void MathHelpers_GiveTheDocumentedValues()
     {
         var r = UtilsVector3.RotateVector3XZ(new Vector3(1f, 0f, 0f), 90f);
         Assert.Equal(0f, r.X, 4);
@@ -107,7 +107,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Two_popups_draw_in_creation_order_and_both_fade_out_after_about_a_third_of_a_second_past_their_second()
+    public void DamagePopup_DrawsInCreationOrderAndFadesOutAThirdOfASecondPastItsSecond()
     {
         using var w = new GameWorld();
         var template = new Template("popup", () =>

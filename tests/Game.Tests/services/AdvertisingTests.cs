@@ -26,7 +26,7 @@ public sealed class AdvertisingTests
     [InlineData(new[] { "rewarded_reward", "rewarded_closed" }, 1)]
     [InlineData(new[] { "rewarded_closed", "rewarded_reward" }, 1)]
     [InlineData(new[] { "rewarded_closed" }, 0)]
-    public void ARewardAndACloseArrivingBeforeTheSameFramePayOnceWhicheverComesFirst(string[] callbacks, int paid)
+    public void RewardedVideo_PaysOnce_WhenRewardAndCloseArriveBeforeTheSameFrameInAnyOrder(string[] callbacks, int paid)
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -44,7 +44,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void ARewardReportedOnlyAfterTheCloseWasHandedOnPaysNothing()
+    public void RewardedVideo_PaysNothing_WhenTheRewardComesAfterTheCloseWasHandedOn()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -58,7 +58,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void OneQueuedCallbackIsHandedOnPerFrame()
+    public void Advertising_HandsOnOneQueuedCallbackPerFrame()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -78,7 +78,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void EveryCallbackFromTheWorkerThreadReachesGameCodeOnTheMainThread()
+    public void Advertising_HandsEveryWorkerThreadCallbackToGameCodeOnTheMainThread()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -107,7 +107,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void TheRewardedGuardRefusesRepeatsWithinOneSecondOfGameTimeAndKeepsThePendingCallback()
+    public void RewardedVideo_GuardRefusesRepeatsWithinOneSecondOfGameTimeAndKeepsThePendingCallback()
     {
         using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
@@ -133,7 +133,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void ARequestWithoutAVideoRestartsTheGuardAndDropsTheEarlierCallback()
+    public void RewardedVideo_RequestWithoutAVideoRestartsTheGuardAndDropsTheEarlierCallback()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -152,7 +152,7 @@ public sealed class AdvertisingTests
     [InlineData(5, 4.0, false)]
     [InlineData(5, 5.0, false)] // at the very moment: strictly later is required
     [InlineData(5, 5.001, true)]
-    public void TheInterstitialIntervalStartsAtInitialisation(int timer, double secondsAfterInit, bool allowed)
+    public void Interstitial_IntervalStartsAtInitialisation(int timer, double secondsAfterInit, bool allowed)
     {
         var (world, fake, ad) = WithFake(timer);
         using var _ = world;
@@ -168,7 +168,7 @@ public sealed class AdvertisingTests
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void APayingRewardedVideoPostponesTheNextInterstitialOnlyWhenSetTo(bool resets, bool rewarded, bool postponed)
+    public void RewardedVideo_PostponesTheNextInterstitial_OnlyWhenSetToAndPaying(bool resets, bool rewarded, bool postponed)
     {
         var (world, fake, ad) = WithFake(30, resets);
         using var _ = world;
@@ -182,7 +182,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void AnInterstitialCloseRestartsTheIntervalAndLoadsTheNextOne()
+    public void Interstitial_CloseRestartsTheIntervalAndLoadsTheNextOne()
     {
         var (world, fake, ad) = WithFake(20);
         using var _ = world;
@@ -198,7 +198,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void ASecondComponentDestroysItsOwnObject()
+    public void Advertising_SecondComponentDestroysItsOwnObject()
     {
         using var world = new GameWorld(services: true);
         var first = world.AddAdvertising();
@@ -209,7 +209,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void WithoutThePrivacyPolicyTheServiceIsNeverStarted()
+    public void Advertising_NeverStartsTheService_WithoutThePrivacyPolicy()
     {
         using var world = new GameWorld(services: true);
         var fake = new FakeMediation();

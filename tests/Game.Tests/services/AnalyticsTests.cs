@@ -24,7 +24,7 @@ public sealed class AnalyticsTests
     [InlineData(45, new string[0], new string[0], new string[0])]
     [InlineData(50, new[] { "at_level_achieved50" }, new string[0], new string[0])]
     [InlineData(7, new string[0], new string[0], new string[0])]
-    public void LevelMilestones(int count, string[] attribution, string[] appAnalytics, string[] social)
+    public void LevelMilestones_ReachTheirServices(int count, string[] attribution, string[] appAnalytics, string[] social)
     {
         using var world = new GameWorld(services: true);
         AnalyticEvents.NotifyLevelCompleted(count);
@@ -38,7 +38,7 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData("interstitial", 16, new[] { 5, 10, 15 })]
     [InlineData("rewarded", 11, new[] { 5, 10 })]
-    public void AdMilestonesFireOnceEachUpToTheirLimit(string kind, int ads, int[] milestones)
+    public void AdMilestones_FireOnceEachUpToTheirLimit(string kind, int ads, int[] milestones)
     {
         using var world = new GameWorld(services: true);
         for (var i = 0; i < ads; i++)
@@ -60,7 +60,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void TheFirstLevelStartsAsLevelOneCountOne()
+    public void EventsAnalytics_FirstLevelStartsAsLevelOneCountOne()
     {
         using var world = new GameWorld(services: true);
         var sender = new GameObject("Analytics").AddComponent<EventsAnalytics>();
@@ -86,7 +86,7 @@ public sealed class AnalyticsTests
     [InlineData("exit_", 2, "exit_0")]
     [InlineData("win_", 5, "win_2")]
     [InlineData("lose_", 0, "lose_0")]
-    public void AttackFinishGroupsTriesInPairs(string result, int tries, string sent)
+    public void AttackFinish_GroupsTriesInPairs(string result, int tries, string sent)
     {
         using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>().AnalyticsEventAttackFinish(result, tries);
@@ -96,7 +96,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ASecondSenderLeavesOneSetOfCompletionHandlers()
+    public void EventsAnalytics_SecondSenderLeavesOneSetOfCompletionHandlers()
     {
         using var world = new GameWorld(services: true);
         world.AddAdvertising();
@@ -119,7 +119,7 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData(1, "", "int_win", "", "shop_coins")] // force off
     [InlineData(0, "", "", "", "")]
-    public void TheAdapterPlacementsAndTheDebugBypass(int force, string _, string afterInterstitial, string afterEmptyRewarded, string afterNamedRewarded)
+    public void AdvertisingAdapter_SetsPlacementsAndTheDebugSettingBypassesVideos(int force, string _, string afterInterstitial, string afterEmptyRewarded, string afterNamedRewarded)
     {
         using var world = new GameWorld(services: true);
         world.AddAdvertising();
@@ -142,7 +142,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void BiEventsCountBannerLoadsAndReportLevels()
+    public void BiEvents_CountBannerLoadsAndReportLevels()
     {
         using var world = new GameWorld(services: true);
         var bi = new GameObject("Bi").AddComponent<BiEvents>();
@@ -172,7 +172,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void BiExtraParametersSkipKeysAlreadyPresent()
+    public void BiExtraParameters_SkipKeysAlreadyPresent()
     {
         using var world = new GameWorld(services: true);
         world.ExpectError("NotifyLevelStart already contain key level_number");
@@ -184,7 +184,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ImpressionsReachTheRevenueServicesAndOnlyInterstitialsArePaid()
+    public void Impressions_ReachTheRevenueServicesAndOnlyInterstitialsArePaid()
     {
         using var world = new GameWorld(services: true);
         var fake = new FakeMediation();

@@ -31,7 +31,7 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void TheFirstAdBannerHidesThePlaceholderAndASecondLoadRaisesNothing()
+    public void BannerStatus_FirstAdBannerHidesThePlaceholderAndASecondLoadRaisesNothing()
     {
         using var world = new GameWorld(services: true);
         BannerStatus.ResetForTests();
@@ -63,7 +63,7 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void TheDebugSettingHidesTheAreaAndDestroysTheAdBanner()
+    public void BannerLoader_DebugSettingHidesTheAreaAndDestroysTheAdBanner()
     {
         using var world = new GameWorld(services: true);
         world.AddAdvertising();
@@ -88,7 +88,7 @@ public sealed class BannerAndConsentTests
     [InlineData(Status.Authorized, true, "true")]
     [InlineData(Status.NotDetermined, false, null)]
     [InlineData(Status.Restricted, false, null)]
-    public void TrackingAnswers(Status status, bool reported, string? permission)
+    public void TrackingAnswers_AreReportedOnlyWhenDetermined(Status status, bool reported, string? permission)
     {
         using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
@@ -108,7 +108,7 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void OnThisPlatformNoTrackingAnswerEverArrives()
+    public void TrackingConsent_NoAnswerEverArrives_OnThisPlatform()
     {
         using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
@@ -122,7 +122,7 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void AcceptingTwiceLeavesThePolicyAtOne()
+    public void AcceptPrivacyPolicyButton_LeavesThePolicyAtOne_WhenPressedTwice()
     {
         using var world = new GameWorld(services: true);
         var accept = new GameObject("Accept").AddComponent<Kestrelwick.AcceptPrivacyPolicyButton>();
@@ -142,7 +142,7 @@ public sealed class LoseInterstitialTests
     [InlineData("int_after_lose", true, 0)]
     [InlineData("other", true, 0)]
     [InlineData("int_before_lose", false, 0)]
-    public void TheLosePanelShowsAnInterstitialEachTimeItOpensUnderTheBeforeValue(string value, bool withAds, int requests)
+    public void LoseInterstitial_ShowsAnInterstitialEachTimeThePanelOpens_UnderTheBeforeValue(string value, bool withAds, int requests)
     {
         using var world = new GameWorld(services: true);
         var fake = new FakeMediation();

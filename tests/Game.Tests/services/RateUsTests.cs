@@ -31,7 +31,7 @@ public sealed class RateUsTests
     [InlineData("nativeRateUs_on", true, "submit", 0, 1)]
     [InlineData("nativeRateUs_on", true, "not now", 0, 1)] // the flow ends successfully either way
     [InlineData("nativeRateUs_on", false, "submit", 1, 0)] // no ticket: the store page
-    public void AHighRating(string type, bool reviewAvailable, string answer, int storeOpens, int reviews)
+    public void RateUs_HighRatingOpensTheReviewOrTheStorePage(string type, bool reviewAvailable, string answer, int storeOpens, int reviews)
     {
         using var world = new GameWorld(services: true, settings: s => s.Review.Available = reviewAvailable);
         Saves.ABTestRateUsType.Value = type;
@@ -56,7 +56,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void AHighRatingBeforeTheRequestCompletedOpensTheStorePage()
+    public void RateUs_HighRatingOpensTheStorePage_BeforeTheRequestCompleted()
     {
         using var world = new GameWorld(services: true);
         Saves.ABTestRateUsType.Value = "nativeRateUs_on";
@@ -68,7 +68,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void ALowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
+    public void RateUs_LowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
     {
         using var world = new GameWorld(services: true);
         var (panel, lit) = Panel(world);
@@ -90,7 +90,7 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void StarsLightOnlyUpToTheirCount()
+    public void RateUs_StarsLightOnlyUpToTheirCount()
     {
         using var world = new GameWorld(services: true);
         var (panel, lit) = Panel(world);

@@ -33,7 +33,7 @@ public sealed class RemoteConfigTests
     [InlineData("rate_us_lv12", 12, true)]   // ten characters, then 12
     [InlineData("rate_us_lvx2", 7, false)]
     [InlineData("0123456789-3", -3, true)]
-    public void RateUsLevelTakesTheNumberAfterTenCharacters(string? remote, int saved, bool valid)
+    public void RemoteConfig_RateUsLevelTakesTheNumberAfterTenCharacters(string? remote, int saved, bool valid)
     {
         using var world = new GameWorld(services: true);
         RemoteFile(world, remote == null
@@ -66,7 +66,7 @@ public sealed class RemoteConfigTests
     [InlineData("lvl_3_per_0", "both", "upgrade_x", 0, 3, 0, 0, -1)]   // a value in both lists counts as off
     [InlineData("lvl_1_per_2", "-1", "upgrade_7", -1, 1, 2, 1, 7)]    // the service had no value
     [InlineData("lvl_1_per_2", null, "upgrade_7", -1, 1, 2, 1, 7)]    // a missing key becomes "-1"
-    public void TheAbRulesWriteTheSavedValues(string weapon, string? gates, string upgrade,
+    public void ABTestDict_RulesWriteTheSavedValues(string weapon, string? gates, string upgrade,
         int abGates, int fromNumber, int perEach, int gunLevel, int pumping)
     {
         using var world = new GameWorld(services: true);
@@ -94,7 +94,7 @@ public sealed class RemoteConfigTests
     [InlineData("lvl_off", "lvl", -1)]
     [InlineData("per_lvl_5", "lvl", 5)]
     [InlineData("lvl", "lvl", -1)]
-    public void TryParseTakesTheIntegerAfterTheRequest(string value, string request, int expected)
+    public void ABTestDict_TryParseTakesTheIntegerAfterTheRequest(string value, string request, int expected)
         => Assert.Equal(expected, ABTestDict.TryParse(value, request));
 
     [Theory]
@@ -102,7 +102,7 @@ public sealed class RemoteConfigTests
     [InlineData("[1,2,3]")]
     [InlineData("{\"data\":\"nope\"}")]
     [InlineData("{\"data\":[{\"Key\":5}]}")]
-    public void ACorruptStoredAbTextIsTreatedAsEmptyAndTheDictionaryStarts(string corrupt)
+    public void ABTestDict_TreatsACorruptStoredTextAsEmptyAndStarts(string corrupt)
     {
         using var world = new GameWorld(services: true);
         Prefs.SetString(ABTestDict.KEY_DATA_AB_TEST, corrupt);
@@ -118,7 +118,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void TheStoredTextCarriesTheLastRunUntilTheServiceDeliversAndTheDeveloperEventUpdatesIt()
+    public void ABTestDict_StoredTextCarriesTheLastRunUntilTheServiceDeliversAndTheDeveloperEventUpdatesIt()
     {
         using var world = new GameWorld(services: true);
         Prefs.SetString(ABTestDict.KEY_DATA_AB_TEST, "{\"data\":[{\"Key\":\"weapon_on\",\"Value\":\"lvl_5_per_6\"}]}");
@@ -135,7 +135,7 @@ public sealed class RemoteConfigTests
     [InlineData("""{"appAnalytics":{"boost_show":true,"boost_first_ads":"1","boost_amount":35}}""", true, true, 35)]
     [InlineData("""{"appAnalytics":{"boost_show":"false"}}""", false, false, 20)]
     [InlineData(null, false, false, 20)]
-    public void AppAnalyticsValuesBecomeTheBoostSettings(string? json, bool show, bool firstAd, int amount)
+    public void AppAnalyticsRemoteValues_BecomeTheBoostSettings(string? json, bool show, bool firstAd, int amount)
     {
         using var world = new GameWorld(services: true);
         if (json != null) RemoteFile(world, json);
@@ -157,7 +157,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void MissingDependenciesStopTheStartUpWithOneErrorAndNoFetch()
+    public void AppAnalyticsInit_StopsWithOneErrorAndNoFetch_WhenDependenciesAreMissing()
     {
         using var world = new GameWorld(services: true);
         ((LocalAppAnalyticsService)PlatformServices.AppAnalytics).Status = DependencyStatus.UnavailableMissing;
@@ -173,7 +173,7 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void TheInstallationIdIsSentToTheBiBackEndOnlyOnTheFirstStart()
+    public void AppAnalyticsIdReporter_SendsTheInstallationIdToTheBiBackEnd_OnlyOnTheFirstStart()
     {
         using var world = new GameWorld(services: true);
         for (var run = 0; run < 2; run++)

@@ -23,7 +23,7 @@ public sealed class RewardedOverlayTests
     [InlineData(1.0f, false)]
     [InlineData(2.9f, false)]
     [InlineData(3.1f, true)]
-    public void ClosingBeforeTheEndPaysNothingAndWatchingToTheEndPaysOnce(float watched, bool paid)
+    public void RewardedOverlay_PaysNothingWhenClosedEarlyAndOnceWhenWatchedToTheEnd(float watched, bool paid)
     {
         using var world = Ready();
         Assert.True(AdvertisingAdapter.IsRewardedVideoAvailable());
@@ -58,7 +58,7 @@ public sealed class RewardedOverlayTests
     }
 
     [Fact]
-    public void TheRewardedCountdownLengthIsASetting()
+    public void RewardedOverlay_CountdownLengthIsASetting()
     {
         using var world = Ready(s => s.Ads.RewardedSeconds = 1f);
         var pays = 0;
@@ -71,7 +71,7 @@ public sealed class RewardedOverlayTests
     }
 
     [Fact]
-    public void AnInterstitialClosesOnlyAfterOneSecond()
+    public void Interstitial_ClosesOnlyAfterOneSecond()
     {
         using var world = Ready();
         var closed = 0;
@@ -99,7 +99,7 @@ public sealed class RewardedOverlayTests
 
     [Theory]
     [MemberData(nameof(FillFailures))]
-    public void FailureSettingsReachTheFailurePathsOnTheMainThread(string failure, string expected)
+    public void AdFailureSettings_ReachTheFailurePathsOnTheMainThread(string failure, string expected)
     {
         using var world = Ready(s =>
         {

@@ -8,7 +8,7 @@ namespace Marchers.Game.Tests.Runner;
 public class CameraTests
 {
     [Fact]
-    public void The_camera_follows_the_crowd_root_within_its_lateral_bounds_and_ignores_a_state_that_is_no_text()
+    public void CameraManager_FollowsTheTargetWithinItsLateralBoundsAndIgnoresAStateThatIsNoText()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         CrowdContent.BuildSceneObjects();

@@ -9,7 +9,7 @@ namespace Marchers.Game.Tests.Runner;
 public class CrowdTests
 {
     [Fact]
-    public void A_crowd_outside_a_chunk_starts_with_its_target_count_in_a_hexagon_pulled_to_its_root()
+    public void Crowd_StartsWithItsTargetCountInAHexagonPulledToItsRoot_WhenOutsideAChunk()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
@@ -22,7 +22,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void Centring_after_a_fight_moves_the_root_across_the_road_but_never_below_it()
+    public void Crowd_CentringMovesTheRootAcrossTheRoadButNeverBelowIt()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
@@ -45,7 +45,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void Killing_more_than_the_crowd_empties_it_once_and_the_end_follows_one_physics_step_later()
+    public void Crowd_KillingMoreThanTheCrowdEmptiesItOnceAndTheEndFollowsAStepLater()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
@@ -72,7 +72,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void Kill_of_zero_still_retargets_and_reports_the_count()
+    public void Crowd_KillOfZeroStillRetargetsAndReportsTheCount()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
@@ -87,7 +87,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void A_second_batch_requested_during_a_batch_is_queued_and_loses_no_humans()
+    public void Crowd_SecondBatchIsQueuedAndLosesNoHumans_WhenRequestedDuringABatch()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
@@ -106,7 +106,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void A_death_event_changes_only_the_crowd_that_holds_the_human()
+    public void Crowd_DeathEventChangesOnlyTheCrowdThatHoldsTheHuman()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var a = w.PlayerCrowd(Vector3.Zero);
@@ -123,7 +123,7 @@ public class CrowdTests
     }
 
     [Fact]
-    public void Steering_runs_the_root_forward_after_the_tap_and_a_drag_moves_it_sideways_within_the_range()
+    public void Controller_RunsForwardAfterTheTapAndADragMovesItSidewaysWithinTheRange()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
@@ -164,7 +164,7 @@ public class CrowdTests
     [Theory]
     [InlineData(true, 12)]
     [InlineData(false, 20)]
-    public void Two_crowds_that_meet_fight_at_the_midpoint_until_the_enemy_is_gone_and_the_run_resumes(bool oppositKill, int left)
+    public void Crowds_FightAtTheMidpointUntilTheEnemyIsGoneAndTheRunResumes_WhenTheyMeet(bool oppositKill, int left)
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var player = w.PlayerCrowd(Vector3.Zero);

@@ -15,7 +15,7 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void A_label_reads_its_prefix_and_the_value_of_the_source_above_it()
+    public void LabelText_ReadsItsPrefixAndTheValueOfTheSourceAboveIt()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var root = new GameObject("source");
@@ -32,7 +32,7 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void The_crowd_label_follows_the_count()
+    public void CrowdLabel_FollowsTheCount()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
@@ -53,7 +53,7 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void Switching_clips_keeps_the_frame_index_modulo_the_new_length_and_draws_at_once()
+    public void HumanMeshAnimator_SwitchingClipsKeepsTheFrameIndexModuloTheLengthAndDrawsAtOnce()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var (anim, renderer) = Animator();
@@ -71,7 +71,7 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void Dead_shrinks_out_once_and_the_object_goes_after_the_third_end_of_frame()
+    public void HumanMeshAnimator_DeadShrinksOutOnceAndTheObjectGoesAfterTheThirdFrame()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var (anim, renderer) = Animator();
@@ -86,7 +86,7 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void A_selected_skin_without_clips_falls_back_to_the_default_skin()
+    public void HumanMeshAnimator_FallsBackToTheDefaultSkin_WhenTheSelectedSkinHasNoClips()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         Saves.SelectedStoreItem.Value = "NO_SUCH_SKIN";

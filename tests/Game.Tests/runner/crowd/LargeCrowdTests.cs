@@ -8,7 +8,7 @@ namespace Marchers.Game.Tests.Runner;
 public class LargeCrowdTests
 {
     [Fact]
-    public void Headless_frame_of_a_run_with_400_humans()
+    public void CrowdOf400_KeepsTogetherOnALongRun()
     {
         using var w = new GameWorld(seed: CrowdShowcase.RunSeed, content: CrowdShowcase.Content);
         var crowd = CrowdShowcase.Run(400, gates: false);
@@ -22,7 +22,7 @@ public class LargeCrowdTests
     }
 
     [Fact]
-    public void Median_headless_frame_of_a_level_run_with_400_humans()
+    public void LevelRun_StartsWith400HumansAndRunsWithoutAnError_WhenUpgradedTo400()
     {
         using var w = new GameWorld(seed: 3).WithRunner();
         Saves.LevelUpgradeHumans.Value = 400;

@@ -20,7 +20,7 @@ public class FinaleTests
     }
 
     [Fact]
-    public void The_pyramid_pull_builds_rows_from_the_top_three_physics_steps_each()
+    public void Crowd_PyramidPullBuildsRowsFromTheTopThreePhysicsStepsEach()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
@@ -45,7 +45,7 @@ public class FinaleTests
     }
 
     [Fact]
-    public void The_stair_finale_caps_nothing_under_200_builds_the_pyramid_pays_by_the_highest_step_and_ends_the_crowd()
+    public void StairFinale_BuildsThePyramidPaysByTheHighestStepAndEndsTheCrowd_WhenUnder200()
     {
         var (w, crowd, finale) = Setup(improved: false, humans: 40);
         using var _ = w;
@@ -68,7 +68,7 @@ public class FinaleTests
     }
 
     [Fact]
-    public void The_improved_finale_comes_apart_at_the_last_step_runs_into_the_stop_and_dances()
+    public void ImprovedStairFinale_ComesApartAtTheLastStepRunsIntoTheStopAndDances()
     {
         var (w, crowd, finale) = Setup(improved: true, humans: 110);
         using var _ = w;
@@ -88,7 +88,7 @@ public class FinaleTests
     }
 
     [Fact]
-    public void A_pyramid_taller_than_the_stair_still_ends_the_level_past_the_last_step()
+    public void StairFinale_EndsTheLevelPastTheLastStep_WhenThePyramidIsTallerThanTheStair()
     {
         var (w, crowd, finale) = Setup(improved: false, humans: 130);
         using var _ = w;
@@ -100,7 +100,7 @@ public class FinaleTests
     }
 
     [Fact]
-    public void A_crowd_over_the_cap_loses_its_first_humans_at_the_entry()
+    public void StairFinale_CrowdOverTheCapLosesItsFirstHumansAtTheEntry()
     {
         var (w, crowd, finale) = Setup(improved: false, humans: 230);
         using var _ = w;

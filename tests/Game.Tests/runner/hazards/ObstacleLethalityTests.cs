@@ -31,6 +31,6 @@ public class ObstacleLethalityTests
     [InlineData("OBST_SWATTER_ONE", 2.5f, 20, 26)]
     [InlineData("OBST_THORN_LEFT", -2.5f, 0, 5)]
     [InlineData("OBST_THORN_LEFT", 2.5f, 26, 26)]
-    public void A_crowd_through_an_obstacle_loses_humans_only_where_the_killer_sweeps(string obstacle, float x, int min, int max)
+    public void Obstacles_KillHumansOnlyWhereTheKillerSweeps(string obstacle, float x, int min, int max)
         => Assert.InRange(Survivors(obstacle, x), min, max);
 }

@@ -26,7 +26,7 @@ public class BalancingTests
     internal sealed record LevelResult(int Level, int Attempt, bool Won, float Seconds, int CrowdAtFinale, int Coins, int LostToObstacles, string LostAt);
 
     [Fact]
-    public void A_player_who_takes_the_better_gates_and_the_open_lanes_wins_the_first_levels_in_thirty_to_sixty_seconds()
+    public void FirstLevels_AreWonInThirtyToSixtySeconds_WhenTheBetterGatesAndOpenLanesAreTaken()
     {
         var seeds = (Environment.GetEnvironmentVariable("MARCHERS_BALANCING_SEEDS") ?? "11")
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)

@@ -33,7 +33,7 @@ public class CommandRelayTests
     }
 
     [Fact]
-    public void Two_sends_half_a_second_apart_deliver_one_command()
+    public void SendGameCommand_DeliversOneCommand_WhenSentTwiceHalfASecondApart()
     {
         using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
@@ -53,7 +53,7 @@ public class CommandRelayTests
     }
 
     [Fact]
-    public void A_receiver_ignores_types_it_has_no_handler_for_and_forgets_removed_handlers()
+    public void CommandReceiver_IgnoresUnhandledTypesAndForgetsRemovedHandlers()
     {
         using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
@@ -68,7 +68,7 @@ public class CommandRelayTests
     }
 
     [Fact]
-    public void A_delayed_one_shot_handler_acts_once_after_its_delay()
+    public void CommandHandler_DelayedOneShotActsOnceAfterItsDelay()
     {
         using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
@@ -85,7 +85,7 @@ public class CommandRelayTests
     }
 
     [Fact]
-    public void A_handler_cool_down_drops_commands_that_come_too_soon()
+    public void CommandHandler_CoolDownDropsCommandsThatComeTooSoon()
     {
         using var w = new GameWorld();
         var (target, receiver) = MakeTarget();

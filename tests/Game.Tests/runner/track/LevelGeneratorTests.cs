@@ -29,7 +29,7 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void A_first_level_lays_lead_in_chunks_gates_obstacles_and_the_finale_and_balances_chunk_zero()
+    public void LevelGenerator_FirstLevelLaysChunksGatesObstaclesAndTheFinaleAndBalancesChunkZero()
     {
         using var w = new GameWorld(seed: 21, content: GameContent.Runner);
         // The level is laid without the crowd content (the player crowd is a stub): its enemy crowd tiles find no enemy crowd.

@@ -24,7 +24,7 @@ public class RunnerEndToEndTests
     }
 
     [Fact]
-    public void A_level_is_played_from_the_start_tap_through_gates_and_a_fight_into_the_improved_stair_finale()
+    public void Level_IsPlayedFromTheStartTapThroughGatesAndAFightIntoTheImprovedStairFinale()
     {
         using var w = new GameWorld(seed: 11).WithRunner();
         var input = w.Input;
@@ -68,7 +68,7 @@ public class RunnerEndToEndTests
     }
 
     [Fact]
-    public void A_run_steered_into_subtract_and_divide_sides_loses_two_seconds_after_the_crowd_is_gone_and_restarts_the_same_type()
+    public void Level_IsLostTwoSecondsAfterTheCrowdIsGoneAndRestartsTheSameType_WhenSteeredIntoBadSides()
     {
         static void Bad(GameConfig cfg)
         {

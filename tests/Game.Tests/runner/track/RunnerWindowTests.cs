@@ -97,7 +97,7 @@ public class RunnerWindowTests
     }
 
     [Fact]
-    public void Window_start_panel()
+    public void StartPanel_Shows_InTheWindow()
     {
         var shown = 0;
         Play("runner_start.png", 400, () => StartPanelShown(ref shown), (picture, player) =>
@@ -108,7 +108,7 @@ public class RunnerWindowTests
     }
 
     [Fact]
-    public void Window_crowd_of_at_least_50_mid_run_before_a_gate()
+    public void Run_ShowsACrowdOfAtLeast50BeforeAGate_InTheWindow()
     {
         Play("runner_mid_run.png", 3600, () =>
         {
@@ -128,7 +128,7 @@ public class RunnerWindowTests
     }
 
     [Fact]
-    public void Window_win_panel()
+    public void WinPanel_Shows_InTheWindow()
     {
         var shownFrames = 0;
         Play("runner_win.png", 6000, () => GameWorld.FindControl("ButtonWin") != null && ++shownFrames > 40, (picture, player) =>
@@ -139,7 +139,7 @@ public class RunnerWindowTests
     }
 
     [Fact]
-    public void Window_frame_of_a_run_with_400_humans()
+    public void Run_ShowsTheCrowdOf400OnTheRoad_InTheWindow()
     {
         // The picture is frozen half a second into the run, while the upgraded crowd is whole.
         var running = 0;

@@ -15,7 +15,7 @@ public class RunnerUiTests
     [InlineData(1.5f, 30f)]
     [InlineData(3f, 40f)]
     [InlineData(0.5f, 20f)]
-    public void A_stretched_gate_keeps_its_sides_width_and_scales_its_sparkle_between_20_and_40(float scaleX, float rate)
+    public void GateAnim_KeepsTheSidesWidthAndScalesTheSparkleBetween20And40_WhenStretched(float scaleX, float rate)
     {
         using var w = new GameWorld();
         var gate = new GameObject("gate");
@@ -35,7 +35,7 @@ public class RunnerUiTests
     [InlineData("English", 0, "LEVEL 1")]
     [InlineData("English", 7, "LEVEL 8")]
     [InlineData("Deutsch", 7, "STUFE 8")]
-    public void The_level_number_is_the_completed_count_plus_one_in_the_current_language(string language, int completed, string expected)
+    public void LevelNumber_IsTheCompletedCountPlusOneInTheCurrentLanguage(string language, int completed, string expected)
     {
         using var w = new GameWorld();
         Localizer.Clear();
@@ -60,7 +60,7 @@ public class RunnerUiTests
     [InlineData("lose_no_int")]
     [InlineData("int_before_lose")]
     [InlineData("int_after_lose")]
-    public void The_lose_button_restarts_at_once_whatever_the_interstitial_setting(string abValue)
+    public void ButtonLose_RestartsAtOnceWhateverTheInterstitialSetting(string abValue)
     {
         using var w = new GameWorld();
         Saves.ABTestLvlLoseInter.Value = abValue;
@@ -76,7 +76,7 @@ public class RunnerUiTests
     }
 
     [Fact]
-    public void The_level_strip_marks_passed_current_and_boss_steps()
+    public void StartMenuLevel_MarksPassedCurrentAndBossSteps()
     {
         // L = 9 with a palette period of 6: step 3 is current; boss period 5: only level 9 (step 3) is a boss level.
         using var w = new GameWorld(seed: 1).WithRunner(cfg => { cfg._bossEachLevel = 5; cfg._changePalitraEachLevels = 6; });

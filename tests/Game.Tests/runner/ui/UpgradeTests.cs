@@ -25,7 +25,7 @@ public class UpgradeTests
     [InlineData(100, TypeStateButtonUpgrade.NORMAL, TypeStateButtonUpgrade.NORMAL, true)]
     [InlineData(99, TypeStateButtonUpgrade.DISABLE, TypeStateButtonUpgrade.ADS, false)]
     [InlineData(0, TypeStateButtonUpgrade.DISABLE, TypeStateButtonUpgrade.ADS, false)]
-    public void A_tap_on_the_start_panel_card_buys_with_coins_only_when_affordable_and_grows_the_start_crowd(
+    public void UpgradeCard_TapBuysWithCoinsAndGrowsTheStartCrowd_OnlyWhenAffordable(
         int coins, TypeStateButtonUpgrade crowdState, TypeStateButtonUpgrade incomeState, bool bought)
     {
         using var w = new GameWorld(seed: 3).WithRunner();
@@ -72,7 +72,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void Without_an_advertising_component_the_video_tag_upgrades_at_once_and_no_video_offer_follows_this_level()
+    public void UpgradeVideoTag_UpgradesAtOnceAndNoVideoOfferFollowsThisLevel_WithoutAdvertising()
     {
         using var w = new GameWorld(seed: 3).WithRunner();
         w.Step(3);
@@ -111,7 +111,7 @@ public class UpgradeTests
     [Theory]
     [InlineData(1.0f, false)]
     [InlineData(3.2f, true)]
-    public void The_video_tag_shows_a_rewarded_video_and_only_a_watched_one_upgrades(float watched, bool upgraded)
+    public void UpgradeVideoTag_ShowsARewardedVideoAndUpgradesOnlyWhenWatched(float watched, bool upgraded)
     {
         using var world = VideoWorld(out _);
         var income = Income();
@@ -143,7 +143,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void The_start_units_video_reports_its_own_placement()
+    public void UpgradeStartUnits_VideoReportsItsOwnPlacement()
     {
         using var world = VideoWorld(out _);
         Saves.LevelUpgradeIncome.Value = 1;
@@ -176,7 +176,7 @@ public class UpgradeTests
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void The_manager_picks_each_cards_state_by_the_rule_of_the_ab_value(
+    public void PumpingManager_PicksEachCardsStateByTheRuleOfTheAbValue(
         int coins, int crowdLevel, int incomeLevel, int ab, int didVideo, int count, TypeStateButtonUpgrade crowd, TypeStateButtonUpgrade income)
     {
         using var w = new GameWorld(seed: 3).WithRunner();
@@ -196,7 +196,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void Under_the_video_quota_two_coin_upgrades_lock_both_cards_behind_a_video_and_one_video_resets_the_count()
+    public void PumpingManager_TwoCoinUpgradesLockBothCardsBehindAVideoAndOneVideoResetsTheCount_UnderTheQuota()
     {
         using var w = new GameWorld(seed: 3).WithRunner();
         w.Step(3);
@@ -221,7 +221,7 @@ public class UpgradeTests
     [InlineData(100, 6, 150, 150f)]
     [InlineData(7, 4, 9, 9.1f)]
     [InlineData(0, 9, 0, 0f)]
-    public void The_income_bonus_adds_a_tenth_per_level_and_the_int_form_truncates(int source, int level, int expected, float expectedFloat)
+    public void UpgradeIncome_AddsATenthPerLevelAndTheIntFormTruncates(int source, int level, int expected, float expectedFloat)
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         Saves.LevelUpgradeIncome.Value = level;
@@ -230,7 +230,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void The_stair_finale_pays_through_the_income_bonus()
+    public void StairFinale_PaysThroughTheIncomeBonus()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         Saves.LevelUpgradeIncome.Value = 6;
