@@ -1,8 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
-using Marchers.Engine.UI;
-using Marchers.Game.Tests.Services;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Marchers.Platform.Services;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
-using Marchers.Engine.UI;
-using Marchers.Game;
 using Modules.Saves;
 using Modules.UI;
 using Volkaro;

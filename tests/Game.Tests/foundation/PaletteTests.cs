@@ -9,7 +9,7 @@ namespace Marchers.Game.Tests.Foundation;
 
 public class PaletteTests
 {
-    private static PalitraManager Manager(GameWorld w, int period, int palettes)
+    private static PalitraManager Manager(int period, int palettes)
     {
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         cfg._changePalitraEachLevels = period;
@@ -39,7 +39,7 @@ public class PaletteTests
     {
         using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = levels;
-        Manager(w, 5, 4);
+        Manager(5, 4);
         Assert.Equal(index, PalitraManager.SelectIndexPalitra);
         Assert.Equal(step, PalitraManager.StepBeforeChangePalitra);
     }
@@ -49,7 +49,7 @@ public class PaletteTests
     {
         using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = 12;
-        var m = Manager(w, 0, 2);
+        var m = Manager(0, 2);
         Assert.Equal(0, PalitraManager.SelectIndexPalitra);
         Saves.LevelCompleteSum.Value = 1;
         m._palitras.Clear();
@@ -70,7 +70,7 @@ public class PaletteTests
     {
         using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = 4;
-        Manager(w, 5, 2);
+        Manager(5, 2);
         var text = UiFactory.CreateText("t", new GameObject("c").Transform, "x", 10f, Color.Black);
         text.GameObject.AddComponent<ColoringTextColorFont>()._key = "Text";
         var missing = UiFactory.CreateText("m", new GameObject("c2").Transform, "x", 10f, Color.Black);

@@ -7,7 +7,7 @@ namespace Marchers.Game.Tests.Foundation;
 
 public class SequenceTests
 {
-    private static BaseSequence Run(GameWorld w, params ISequence[] steps)
+    private static BaseSequence Run(params ISequence[] steps)
     {
         var go = new GameObject("seq");
         go.SetActive(false);
@@ -23,7 +23,7 @@ public class SequenceTests
         using var w = new GameWorld();
         var target = new GameObject("t");
         target.SetActive(false);
-        Run(w, new SetActiveObject { _objects = [target], _setActive = true }, new WaitForSecondFloat { _time = 0.5f },
+        Run(new SetActiveObject { _objects = [target], _setActive = true }, new WaitForSecondFloat { _time = 0.5f },
             new SetActiveObject { _objects = [target], _setActive = false });
         Assert.True(target.ActiveSelf);
         w.Seconds(0.45f);
@@ -38,7 +38,7 @@ public class SequenceTests
         using var w = new GameWorld();
         var group = new GameObject("g").AddComponent<CanvasGroup>();
         var values = new List<float>();
-        Run(w, new FadeAlphaCanvasGroup { _canvasGroups = group, _start = 0f, _end = 1f, _time = 1f });
+        Run(new FadeAlphaCanvasGroup { _canvasGroups = group, _start = 0f, _end = 1f, _time = 1f });
         for (var i = 0; i < 80; i++)
         {
             values.Add(group.Alpha);
@@ -58,14 +58,14 @@ public class SequenceTests
         var marker = new GameObject("m");
         marker.SetActive(false);
         Time.TimeScale = 0f;
-        Run(w, new WaitOneFrame(), new SetActiveObject { _objects = [marker], _setActive = true },
+        Run(new WaitOneFrame(), new SetActiveObject { _objects = [marker], _setActive = true },
             new FadeAlphaCanvasGroup { _canvasGroups = group, _start = 0.2f, _end = 1f, _time = 0.5f });
         w.Step(30);
         Assert.True(marker.ActiveSelf);
         Assert.Equal(0.2f, group.Alpha, 4);
         var waited = new GameObject("w");
         waited.SetActive(false);
-        Run(w, new WaitForSecond { _time = 1 }, new SetActiveObject { _objects = [waited], _setActive = true });
+        Run(new WaitForSecond { _time = 1 }, new SetActiveObject { _objects = [waited], _setActive = true });
         w.Seconds(3f);
         Assert.False(waited.ActiveSelf);
         Time.TimeScale = 1f;
@@ -80,8 +80,8 @@ public class SequenceTests
         using var w = new GameWorld();
         var after = new GameObject("a");
         after.SetActive(false);
-        Run(w);
-        Run(w, new PlaySound(), new SetActiveObject { _objects = [after], _setActive = true });
+        Run();
+        Run(new PlaySound(), new SetActiveObject { _objects = [after], _setActive = true });
         Assert.False(after.ActiveSelf);
         w.Step(2);
         Assert.True(after.ActiveSelf);
@@ -106,7 +106,7 @@ public class SequenceTests
     {
         using var w = new GameWorld();
         var step = new CountingStep();
-        var seq = Run(w, step);
+        var seq = Run(step);
         Assert.Equal(1, step.Runs);
         seq.GameObject.SetActive(false);
         seq.GameObject.SetActive(true);
@@ -121,7 +121,7 @@ public class SequenceTests
         w.Runtime.Scenes.Register(5, "Extra", s => new GameObject("extra-root"));
         var after = new GameObject("after");
         after.SetActive(false);
-        Run(w, new LoadSceneAsync { _scene = "Extra" }, new SetActiveObject { _objects = [after], _setActive = true });
+        Run(new LoadSceneAsync { _scene = "Extra" }, new SetActiveObject { _objects = [after], _setActive = true });
         Assert.False(after.ActiveSelf);
         w.Step(3);
         Assert.NotNull(w.Runtime.Scenes.GetSceneByName("Extra"));

@@ -1,4 +1,3 @@
-using Marchers.Engine.Storage;
 using Modules.Saves;
 
 namespace Marchers.Game.Tests.Foundation;

@@ -1,11 +1,8 @@
 using Marchers.Engine;
 using Marchers.Platform;
-using Marchers.Platform.Ads;
 using Modules.Mediation;
 using Modules.MediationSDK;
 using Modules.Saves;
-using Volkaro;
-using Volkaro.Analytics;
 
 namespace Marchers.Game.Tests.Services;
 

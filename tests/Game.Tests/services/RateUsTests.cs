@@ -10,7 +10,7 @@ namespace Marchers.Game.Tests.Services;
 
 public sealed class RateUsTests
 {
-    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel(GameWorld world)
+    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel()
     {
         var lit = Marchers.Engine.Rendering.Sprite.Solid(Color.White);
         var go = new GameObject("RateUs");
@@ -35,7 +35,7 @@ public sealed class RateUsTests
     {
         using var world = new GameWorld(services: true, settings: s => s.Review.Available = reviewAvailable);
         Saves.ABTestRateUsType.Value = type;
-        var (panel, _) = Panel(world);
+        var (panel, _) = Panel();
         world.Step(3);
         Assert.Equal(reviewAvailable, panel.HasTicket);
         panel.OnClickStart(5);
@@ -60,7 +60,7 @@ public sealed class RateUsTests
     {
         using var world = new GameWorld(services: true);
         Saves.ABTestRateUsType.Value = "nativeRateUs_on";
-        var (panel, _) = Panel(world);
+        var (panel, _) = Panel();
         panel.OnClickManyStars(); // before the panel's first frame: no ticket yet
         world.Step(3);
         Assert.Equal(1, StorePageOpens(world));
@@ -71,7 +71,7 @@ public sealed class RateUsTests
     public void RateUs_LowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
     {
         using var world = new GameWorld(services: true);
-        var (panel, lit) = Panel(world);
+        var (panel, lit) = Panel();
         world.Step(2);
         panel.OnClickStart(5);
         panel.OnClickStart(2);
@@ -93,7 +93,7 @@ public sealed class RateUsTests
     public void RateUs_StarsLightOnlyUpToTheirCount()
     {
         using var world = new GameWorld(services: true);
-        var (panel, lit) = Panel(world);
+        var (panel, lit) = Panel();
         panel.OnClickStart(3);
         Assert.Equal(new[] { true, true, true, false, false }, panel._imagesStar.Select(s => ReferenceEquals(s.Sprite, lit)));
         panel.OnClickStart(9);

@@ -1,4 +1,3 @@
-using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Modules.Mediation;
 using Modules.Saves;

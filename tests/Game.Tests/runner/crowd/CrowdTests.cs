@@ -1,6 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
-using Marchers.Engine.Input;
 using MyUtilites;
 using Volkaro;
 

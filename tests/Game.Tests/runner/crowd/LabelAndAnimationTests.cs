@@ -2,7 +2,6 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;

@@ -3,7 +3,6 @@ using System.Text;
 using Marchers.Engine;
 using Marchers.Engine.Input;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 using Xunit.Abstractions;
 

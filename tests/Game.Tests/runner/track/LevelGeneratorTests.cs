@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marchers.Engine;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.UI;
-using Marchers.Game.Tests.Services;
 using Marchers.Platform.Ads;
 using Modules.Saves;
 using MyUtilites;
@@ -16,8 +14,6 @@ public class UpgradeTests
 {
     private static UpgradeStartUnits Crowd() => GameWorld.All<UpgradeStartUnits>().Single();
     private static UpgradeIncome Income() => GameWorld.All<UpgradeIncome>().Single();
-
-    private static string Label(GameObject go) => go.GetComponentsInChildren<Text>(true).First(t => t.Name == "Cost").Value;
 
     [Theory]
     // coins, crowd card state, income card state, a tap on the crowd card buys it
