@@ -51,7 +51,7 @@ public class CrowdWindowTests
 
     [Fact]
     public void CrowdOf400_IsDrawnOnTheRoad_InTheWindow()
-        => Show("crowd_400.png", 400, CrowdShowcase.RunSeed, () => CrowdShowcase.Run(400, gates: false), (picture, crowd) =>
+        => Show("crowd_400.png", 200, CrowdShowcase.RunSeed, () => CrowdShowcase.Run(400, gates: false), (picture, crowd) =>
         {
             Assert.Equal(400, crowd.CountHuman);
             CrowdPicture.AssertCrowdOnRoad(picture, crowd, Camera.Main!, _out.WriteLine);

@@ -11,7 +11,9 @@ namespace Marchers.Game.Tests.Runner;
 /// <summary>
 /// The whole game in the real window (see <see cref="WindowDisplay"/>): the consent is accepted, the
 /// start panel's button pressed and the crowd steered through the injected pointer, and the picture is
-/// frozen (time scale 0) at the moment a test wants to look at; the last frame is the screenshot.
+/// frozen (time scale 0) at the moment a test wants to look at; the last frame is the screenshot. The
+/// game paces its frames at 60 a second, so a budget of frames is a budget of game time (3000 frames:
+/// at least 50 s, the first level takes about 35).
 /// MARCHERS_SHOT_DIR says where the pictures go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -100,7 +102,7 @@ public class RunnerWindowTests
     public void StartPanel_Shows_InTheWindow()
     {
         var shown = 0;
-        Play("runner_start.png", 400, () => StartPanelShown(ref shown), (picture, player) =>
+        Play("runner_start.png", 200, () => StartPanelShown(ref shown), (picture, player) =>
         {
             Assert.True(player.Frozen, "the start panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the start panel");
@@ -110,7 +112,7 @@ public class RunnerWindowTests
     [Fact]
     public void Run_ShowsACrowdOfAtLeast50BeforeAGate_InTheWindow()
     {
-        Play("runner_mid_run.png", 3600, () =>
+        Play("runner_mid_run.png", 1800, () =>
         {
             var crowd = GameManager.CrowdPlayer;
             if (crowd == null || crowd.CountHuman < 50) return false;
@@ -131,7 +133,7 @@ public class RunnerWindowTests
     public void WinPanel_Shows_InTheWindow()
     {
         var shownFrames = 0;
-        Play("runner_win.png", 6000, () => GameWorld.FindControl("ButtonWin") != null && ++shownFrames > 40, (picture, player) =>
+        Play("runner_win.png", 3000, () => GameWorld.FindControl("ButtonWin") != null && ++shownFrames > 40, (picture, player) =>
         {
             Assert.True(player.Frozen, "the win panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the win panel");
@@ -141,12 +143,12 @@ public class RunnerWindowTests
     [Fact]
     public void Run_ShowsTheCrowdOf400OnTheRoad_InTheWindow()
     {
-        // The picture is frozen half a second into the run, while the upgraded crowd is whole.
-        var running = 0;
-        Play("runner_400.png", 600, () =>
+        // The picture is frozen half a second of game time into the run, while the upgraded crowd is whole.
+        float? started = null;
+        Play("runner_400.png", 300, () =>
         {
-            if (GameManager.CrowdPlayer is { CountHuman: > 300 } && GameWorld.FindControl("ButtonTapToPlay") == null) running++;
-            return running > 30;
+            if (started == null && GameManager.CrowdPlayer is { CountHuman: > 300 } && GameWorld.FindControl("ButtonTapToPlay") == null) started = Time.GameTime;
+            return Time.GameTime - started > 0.5f;
         }, (picture, player) =>
         {
             Assert.True(player.Frozen, "the run with 400 humans never started");
