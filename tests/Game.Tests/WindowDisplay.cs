@@ -15,6 +15,7 @@ namespace Marchers.Game.Tests;
 public sealed partial class WindowDisplay : IDisposable
 {
     private const string SocketFolder = "/tmp/.X11-unix";
+    private const int SIGTERM = 15;
 
     private readonly Process? _xvfb;
     private readonly StringBuilder _xvfbOutput = new();
@@ -109,11 +110,12 @@ public sealed partial class WindowDisplay : IDisposable
         return false;
     }
 
+    /// <summary>Asks the server to end (it then removes its socket and lock file), killing it only when it does not.</summary>
     private static void Stop(Process p)
     {
         try
         {
-            if (!p.HasExited)
+            if (!p.HasExited && (SendSignal(p.Id, SIGTERM) != 0 || !p.WaitForExit(5000)))
             {
                 p.Kill();
                 p.WaitForExit(5000);
@@ -132,6 +134,9 @@ public sealed partial class WindowDisplay : IDisposable
         if (value == null) _ = UnsetEnv("DISPLAY");
         else _ = SetEnv("DISPLAY", value, 1);
     }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int SendSignal(int pid, int signal);
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);
