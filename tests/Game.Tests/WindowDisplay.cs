@@ -97,17 +97,32 @@ public sealed partial class WindowDisplay : IDisposable
         }
     }
 
-    /// <summary>The server is up once its socket exists; false when it exited first (display taken) or never came up.</summary>
+    /// <summary>
+    /// The server is up once its socket exists and the display's lock file names it (another run may
+    /// have taken the number a moment earlier); false when it exited first or never came up.
+    /// </summary>
     private static bool WaitForSocket(Process xvfb, int display)
     {
         var deadline = Stopwatch.StartNew();
         while (deadline.Elapsed < TimeSpan.FromSeconds(20))
         {
             if (xvfb.HasExited) return false;
-            if (File.Exists($"{SocketFolder}/X{display}")) return true;
+            if (File.Exists($"{SocketFolder}/X{display}") && LockHolder(display) == xvfb.Id) return true;
             Thread.Sleep(20);
         }
         return false;
+    }
+
+    private static int? LockHolder(int display)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{display}-lock").Trim(), out var pid) ? pid : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Asks the server to end (it then removes its socket and lock file), killing it only when it does not.</summary>
