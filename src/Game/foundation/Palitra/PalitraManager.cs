@@ -29,6 +29,9 @@ public sealed class PalitraManager : Component
     public static int SelectIndexPalitra { get; private set; }
     public static int StepBeforeChangePalitra { get; private set; }
 
+    /// <summary>Back to no palette chosen (a fresh run of the game).</summary>
+    internal static void ResetSelection() => (SelectIndexPalitra, StepBeforeChangePalitra) = (0, 0);
+
     public PalitraAsset? Selected => _selectPalitra;
 
     protected override void Awake()

@@ -50,7 +50,7 @@ internal sealed class RunnerBot
         GateSide? best = null;
         var bestScore = int.MinValue;
         var nearest = float.MaxValue;
-        foreach (var gate in GameObjectFinder.All<Gate>())
+        foreach (var gate in GameWorld.All<Gate>())
         {
             var gz = gate.Transform.Position.Z;
             if (gz + 1f < z || gz > nearest) continue;
@@ -73,7 +73,7 @@ internal sealed class RunnerBot
             }
         }
         var targetX = best?.Transform.Position.X ?? 0f;
-        foreach (var o in GameObjectFinder.All<Obstacle>())
+        foreach (var o in GameWorld.All<Obstacle>())
         {
             var oz = o.Transform.Position.Z;
             if (oz + 8f < z || oz > nearest || oz > z + 30f) continue;

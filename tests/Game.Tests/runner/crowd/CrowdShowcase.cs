@@ -1,16 +1,16 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
-using Marchers.Engine.Storage;
 using Marchers.Game.Content;
-using Modules.Saves;
 using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
 
-/// <summary>Small scenes of the crowd for pictures and timings: a run through gates, and the stair finale.</summary>
+/// <summary>
+/// Small scenes of the crowd for pictures: a run along a road through gates, and the stair finale, on a
+/// world that registered <see cref="Content"/> and has its bus.
+/// </summary>
 internal static class CrowdShowcase
 {
     /// <summary>Posts the start tap on its first update.</summary>
@@ -26,14 +26,16 @@ internal static class CrowdShowcase
         }
     }
 
-    public static void Prepare(int seed)
+    /// <summary>What a world for these scenes registers (with its bus).</summary>
+    public const GameContent Content = GameContent.Crowd | GameContent.Runner;
+
+    /// <summary>The seeds the pictures were taken with.</summary>
+    public const int RunSeed = 3;
+    public const int FinaleSeed = 5;
+
+    /// <summary>The crowd's scene objects (camera, light) and the start tap after 0.2 s.</summary>
+    private static void Prepare()
     {
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        Rand.InitState(seed);
-        RunnerContent.RegisterTemplates();
-        CrowdContent.RegisterTemplates();
-        new GameObject("bus").AddComponent<EventManager>();
         CrowdContent.BuildSceneObjects();
         var light = new GameObject("Sun").AddComponent<Light>();
         light.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
@@ -48,9 +50,9 @@ internal static class CrowdShowcase
     }
 
     /// <summary>A crowd of the given size running along a road through two gates.</summary>
-    public static Crowd Run(int humans, int seed = 3, bool gates = true)
+    public static Crowd Run(int humans, bool gates = true)
     {
-        Prepare(seed);
+        Prepare();
         Road(-20f, 400f);
         if (gates)
         {
@@ -67,7 +69,7 @@ internal static class CrowdShowcase
     /// <summary>A crowd just before the stair finale.</summary>
     public static Crowd Finale(int humans, bool improved)
     {
-        Prepare(5);
+        Prepare();
         Road(-30f, 0f);
         Runtime.Current.Templates.Get(improved ? CrowdContent.FINALE_STAIR_IMPROVEMENT : CrowdContent.FINALE_STAIR).Instantiate(Vector3.Zero, Quaternion.Identity);
         var crowd = Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(new Vector3(0f, 0f, -8f), Quaternion.Identity).GetComponent<Crowd>()!;

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
@@ -14,26 +10,21 @@ public class RunnerEndToEndTests
     /// The finger goes down on the start panel's play button (which starts the run on press) and stays
     /// down to steer.
     /// </summary>
-    private static void StartTap(RunnerWorld w, InjectedInputSource input, ref float pointerX)
+    private static void StartTap(GameWorld w, RunnerBot bot)
     {
         Assert.Equal(0, w.Count(GameEventType.TAP_TO_PLAY));
-        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>();
-        Assert.NotNull(play);
-        var p = RunnerWorld.WindowPoint(play!);
-        pointerX = p.X;
-        input.PointerDown(p.X, p.Y);
-        w.Host.StepFrames(2);
+        bot.PointerX = w.Press("ButtonTapToPlay").X;
         Assert.Equal(1, w.Count(GameEventType.TAP_TO_PLAY));
         Assert.Contains(w.Panels, q => q.Id == TypePanelID.GAMEPLAY);
-        input.Move(pointerX, Screen.Height * 0.7f);
+        w.Input.Move(bot.PointerX, Screen.Height * 0.7f);
     }
 
     [Fact]
-    public void A_level_is_played_from_the_start_tap_through_gates_and_a_fight_into_the_improved_stair_finale()
+    public void Level_IsPlayedFromTheStartTapThroughGatesAndAFightIntoTheImprovedStairFinale()
     {
-        using var w = new RunnerWorld(seed: 11);
-        var input = w.Host.Input();
-        w.Host.StepFrames(3);
+        using var w = new GameWorld(seed: 11).WithRunner();
+        var input = w.Input;
+        w.Step(3);
         Assert.Equal(1, w.Count(GameEventType.LEVEL_DID_LOAD));
         var firstLevel = GameManager.LevelActive;
         Assert.NotNull(firstLevel);
@@ -41,8 +32,8 @@ public class RunnerEndToEndTests
         Assert.NotNull(GameManager.CrowdPlayer);
 
         var bot = new RunnerBot(input, RunnerBot.Best);
-        StartTap(w, input, ref bot.PointerX);
-        var won = w.Host.RunUntil(() =>
+        StartTap(w, bot);
+        var won = w.RunUntil(() =>
         {
             bot.Steer();
             return w.Count(GameEventType.WIN) > 0;
@@ -62,8 +53,8 @@ public class RunnerEndToEndTests
         Assert.Contains(w.Panels, p => p.Id == TypePanelID.WIN && p.Data is true);
 
         input.Up();
-        w.Host.StepFrames(2);
-        w.Click<ButtonWin>(input);
+        w.Step(2);
+        w.Tap("ButtonWin");
         Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
         Assert.Contains(w.Panels, p => p.Id == TypePanelID.START);
         Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));
@@ -73,7 +64,7 @@ public class RunnerEndToEndTests
     }
 
     [Fact]
-    public void A_run_steered_into_subtract_and_divide_sides_loses_two_seconds_after_the_crowd_is_gone_and_restarts_the_same_type()
+    public void Level_IsLostTwoSecondsAfterTheCrowdIsGoneAndRestartsTheSameType_WhenSteeredIntoBadSides()
     {
         static void Bad(GameConfig cfg)
         {
@@ -85,18 +76,18 @@ public class RunnerEndToEndTests
             cfg._dataGatesDoubleTwo = new() { G(TypeMathSymbol.MINUS, 30, TypeMathSymbol.DIVISION, 5) };
         }
 
-        using var w = new RunnerWorld(seed: 5, Bad, withManager: false);
+        using var w = new GameWorld(seed: 5).WithRunner(Bad, manager: false);
         Saves.ABTestGates.Value = 1;
         Saves.LevelCompleteSum.Value = 3;
         Saves.LevelUpgradeHumans.Value = 6;
         new GameObject("GameManager").AddComponent<GameManager>();
-        var input = w.Host.Input();
-        w.Host.StepFrames(3);
+        var input = w.Input;
+        w.Step(3);
         var type = GameManager.LevelActive!.TypeLevel;
 
         var bot = new RunnerBot(input, (s, n) => -s.GetResultCount(n));
-        StartTap(w, input, ref bot.PointerX);
-        var lost = w.Host.RunUntil(() =>
+        StartTap(w, bot);
+        var lost = w.RunUntil(() =>
         {
             bot.Steer();
             return w.Count(GameEventType.LOSE) > 0;
@@ -110,8 +101,8 @@ public class RunnerEndToEndTests
         Assert.Equal(3, Saves.LevelCompleteSum.Value);
 
         input.Up();
-        w.Host.StepFrames(2);
-        w.Click<ButtonLose>(input);
+        w.Step(2);
+        w.Tap("ButtonLose");
         Assert.Equal(1, w.Count(GameEventType.TAP_TO_RESTART));
         Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));
         Assert.Equal(type, GameManager.LevelActive!.TypeLevel);
