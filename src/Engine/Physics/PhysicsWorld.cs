@@ -386,7 +386,12 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        w.Step(dt, _bodies.Count >= MultithreadThreshold);
+        var multithread = _bodies.Count >= MultithreadThreshold && PhysicsSettings.WorkerThreads > 1;
+        if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
+        w.Step(dt, multithread);
+        // The library's workers spin while they are not paused: between steps (the game's own
+        // code, rendering, an idle level) they would keep cores busy for nothing.
+        if (multithread) Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
@@ -421,6 +426,13 @@ internal sealed partial class PhysicsWorld : IFrameModule
                 data.UsageMask &= ~0xFu;
             }
         }
+    }
+
+    /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>
+    private static void UseWorkerThreads(int threads)
+    {
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        if (pool.ThreadCount != threads) pool.ChangeThreadCount(threads);
     }
 
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>
