@@ -35,6 +35,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _dirtyShapes = new();
     private readonly HashSet<long> _ignoredPairs = new();
+    private readonly List<Arbiter> _arbiterBuffer = new();
     private readonly ContactFilter _filter;
     private int _matrixVersion = -1;
     private bool _disposed;
@@ -322,9 +323,11 @@ internal sealed partial class PhysicsWorld : IFrameModule
         if (_world == null || body.Index < 0) return;
         var contacts = body.J.Contacts;
         if (contacts.Count == 0) return;
-        var arbiters = new Arbiter[contacts.Count];
-        contacts.CopyTo(arbiters);
-        foreach (var a in arbiters) _world.Remove(a);
+        // Copied first: removing an arbiter changes the body's set.
+        _arbiterBuffer.Clear();
+        foreach (var a in contacts) _arbiterBuffer.Add(a);
+        foreach (var a in _arbiterBuffer) _world.Remove(a);
+        _arbiterBuffer.Clear();
     }
 
     private void RemoveAllContacts()
