@@ -77,7 +77,6 @@ public static class Program
     private static void ReportFrameLog(string summary)
     {
         Log.Info(summary);
-        Console.WriteLine(summary);
     }
 
     private static int RunWindow(AppOptions options)

@@ -79,9 +79,17 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var multisample = _options.Multisample ?? true;
+        var multisample = _options.Multisample ?? !GlRenderer.SoftwareLikely();
         if (!OpenWindow(multisample)) return false;
         RendererName = GlRenderer.Name();
+        if (_options.Multisample == null && RendererName.Length > 0 && GlRenderer.IsSoftware(RendererName) == multisample)
+        {
+            // The guess before the window was wrong: open it again with the right choice.
+            Raylib.CloseWindow();
+            multisample = !multisample;
+            if (!OpenWindow(multisample)) return false;
+            RendererName = GlRenderer.Name();
+        }
         Multisampled = multisample;
         Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, renderer {(RendererName.Length > 0 ? RendererName : "unknown")}, multisampling {(multisample ? "on" : "off")}");
         _open = true;
@@ -153,7 +161,6 @@ public sealed class WindowHost : IDisposable
                 var summary = _frameLog.Summary();
                 _frameLog.Dispose();
                 Log.Info(summary);
-                Console.WriteLine(summary);
             }
         }
     }
