@@ -35,6 +35,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _dirtyShapes = new();
     private readonly HashSet<long> _ignoredPairs = new();
+    private readonly List<Arbiter> _arbiterBuffer = new();
     private readonly ContactFilter _filter;
     private int _matrixVersion = -1;
     private bool _disposed;
@@ -322,9 +323,11 @@ internal sealed partial class PhysicsWorld : IFrameModule
         if (_world == null || body.Index < 0) return;
         var contacts = body.J.Contacts;
         if (contacts.Count == 0) return;
-        var arbiters = new Arbiter[contacts.Count];
-        contacts.CopyTo(arbiters);
-        foreach (var a in arbiters) _world.Remove(a);
+        // Copied first: removing an arbiter changes the body's set.
+        _arbiterBuffer.Clear();
+        foreach (var a in contacts) _arbiterBuffer.Add(a);
+        foreach (var a in _arbiterBuffer) _world.Remove(a);
+        _arbiterBuffer.Clear();
     }
 
     private void RemoveAllContacts()
@@ -386,7 +389,12 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        w.Step(dt, _bodies.Count >= MultithreadThreshold);
+        var multithread = _bodies.Count >= MultithreadThreshold && PhysicsSettings.WorkerThreads > 1;
+        if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
+        w.Step(dt, multithread);
+        // The library's workers spin while they are not paused: between steps (the game's own
+        // code, rendering, an idle level) they would keep cores busy for nothing.
+        if (multithread) Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
@@ -421,6 +429,13 @@ internal sealed partial class PhysicsWorld : IFrameModule
                 data.UsageMask &= ~0xFu;
             }
         }
+    }
+
+    /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>
+    private static void UseWorkerThreads(int threads)
+    {
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        if (pool.ThreadCount != threads) pool.ChangeThreadCount(threads);
     }
 
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>
