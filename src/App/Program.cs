@@ -44,6 +44,11 @@ public static class Program
         {
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
+        catch (ContentRegistrationException ex)
+        {
+            Log.Exception(ex.InnerException ?? ex, $"Marchers cannot start: registering {ex.Content} failed");
+            return 1;
+        }
         finally
         {
             store.Flush();
@@ -67,10 +72,24 @@ public static class Program
         Install(host.Runtime, options);
         if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(host.Runtime, options.InputPath); // --input playback (added by the input engineer)
         var frames = options.Frames > 0 ? options.Frames : 600;
-        for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
+        using (var frameLog = options.FrameLogPath != null ? new FrameLog(options.FrameLogPath, host.Runtime) : null)
+        {
+            for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++)
+            {
+                frameLog?.BeginFrame();
+                host.Step();
+                frameLog?.EndFrame();
+            }
+            if (frameLog != null) ReportFrameLog(frameLog.Summary());
+        }
         Application.RaiseQuitting();
         Log.Info($"headless run finished after {host.Runtime.Clock.FrameCount} frames");
         return 0;
+    }
+
+    private static void ReportFrameLog(string summary)
+    {
+        Log.Info(summary);
     }
 
     private static int RunWindow(AppOptions options)
@@ -82,6 +101,8 @@ public static class Program
             Height = options.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            FrameLogPath = options.FrameLogPath,
+            Multisample = options.Multisample,
         });
         if (!host.Open())
         {
