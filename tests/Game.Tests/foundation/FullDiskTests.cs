@@ -1,14 +1,14 @@
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
-using Marchers.Game.Tests.Runner;
 using Microsoft.Data.Sqlite;
 using Modules.Saves;
-using Volkaro;
 
 namespace Marchers.Game.Tests.Foundation;
 
-/// <summary>The game played on a data folder whose disk is full: the store refuses every write, and so does every file.</summary>
+/// <summary>
+/// The game played on a disk that is full: the store refuses every write, and so does every file
+/// the game writes (its log here, and the files of the world's data folder).
+/// </summary>
 public sealed class FullDiskTests : IDisposable
 {
     private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("marchers-full");
@@ -17,26 +17,24 @@ public sealed class FullDiskTests : IDisposable
     {
         Log.CloseFile();
         Log.RetryAfter = TimeSpan.FromSeconds(30);
-        DataFolder.Root = null;
         _dir.Delete(recursive: true);
     }
 
     [Fact]
-    public void A_level_won_on_a_full_disk_is_saved_once_there_is_space_again()
+    public void LevelWon_IsSavedOnceThereIsSpaceAgain_WhenTheDiskIsFull()
     {
-        DataFolder.Root = _dir.FullName;
         Log.RetryAfter = TimeSpan.Zero;
-        Log.OpenFile(DataFolder.LogPath);
-        var store = KeyValueStore.Open(DataFolder.StorePath);
+        Log.OpenFile(LogPath);
+        var store = KeyValueStore.Open(StorePath);
         store.SetInt("PrivacyPolicy", 1);
         store.SetInt("SoftCurrency", 100);
         int coins;
         using (var disk = new FullDisk(store))
-        using (var w = new FoundationWorld(withBus: false, store: store))
+        using (var w = new GameWorld(seed: 11, bus: false, store: store).StartGame())
         {
-            Rand.InitState(11);
-            GameEntry.Install(w.Runtime);
-            w.Host.StepFrames(10);
+            w.ExpectError("prefs.db cannot be written");
+            w.ExpectError("No space left on device");
+            w.Step(7);
             disk.Full = true;
 
             Assert.Equal("win", HostileSavedValueTests.PlayOneLevel(w));
@@ -50,27 +48,29 @@ public sealed class FullDiskTests : IDisposable
 
             // Space again: the next thing the game saves takes everything that waited with it.
             disk.Full = false;
-            var next = RunnerWorld.VisibleButton<ButtonWin>() ?? throw new InvalidOperationException("no next button");
-            var p = RunnerWorld.WindowPoint(next);
-            w.Host.Input().Click(p.X, p.Y);
-            w.Host.StepFrames(10);
+            w.Tap("ButtonWin");
+            w.Step(7);
             Assert.Equal(coins, OnDisk("SoftCurrency"));
         }
 
         store.Dispose();
         Log.CloseFile();
-        using (var reopened = KeyValueStore.Open(DataFolder.StorePath))
+        using (var reopened = KeyValueStore.Open(StorePath))
         {
             Assert.Equal(coins, reopened.GetInt("SoftCurrency"));
             Assert.Equal(1, reopened.GetInt("LEVEL_COMPLETE_SUM"));
         }
         Assert.Empty(Directory.GetFiles(_dir.FullName, "*" + SafeFile.TempSuffix, SearchOption.AllDirectories));
-        Assert.Contains("can be written again", File.ReadAllText(DataFolder.LogPath));
+        Assert.Contains("can be written again", File.ReadAllText(LogPath));
     }
 
-    private static long OnDisk(string key)
+    private string StorePath => Path.Combine(_dir.FullName, "prefs.db");
+
+    private string LogPath => Path.Combine(_dir.FullName, "log.txt");
+
+    private long OnDisk(string key)
     {
-        using var c = new SqliteConnection($"Data Source={DataFolder.StorePath};Mode=ReadOnly;Pooling=False");
+        using var c = new SqliteConnection($"Data Source={StorePath};Mode=ReadOnly;Pooling=False");
         c.Open();
         using var q = c.CreateCommand();
         q.CommandText = "SELECT ivalue FROM kv WHERE key = $k;";

@@ -1,5 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Game.Tests.Runner;
 using Microsoft.Data.Sqlite;
@@ -33,12 +32,12 @@ public class HostileSavedValueTests
 
     [Theory]
     [MemberData(nameof(Values))]
-    public void A_stored_value_outside_its_range_is_read_as_the_nearest_sound_one_with_one_log_line(
+    public void SavedValue_ReadsAsTheNearestSoundOneWithOneLogLine_WhenStoredOutsideItsRange(
         string key, Action<KeyValueStore> store, Func<object> read, object expected)
     {
         var s = KeyValueStore.OpenInMemory();
         store(s);
-        using var w = new FoundationWorld(store: s);
+        using var w = new GameWorld(store: s);
         Assert.Equal(expected, read());
         Assert.Single(w.Logs, l => l.Message.Contains(key, StringComparison.Ordinal));
         Assert.Single(w.Logs); // and about nothing else
@@ -48,9 +47,9 @@ public class HostileSavedValueTests
     }
 
     [Fact]
-    public void A_value_assigned_outside_its_range_is_kept_within_it()
+    public void SavedValue_StaysWithinItsRange_WhenAssignedOutsideIt()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.BoostAmount.Value = 100_000; // as a remote setting could ask
         Saves.MouseSenceX.Value = float.NaN;
         Saves.SoftCurrency.Value = 10;
@@ -63,7 +62,7 @@ public class HostileSavedValueTests
     }
 
     [Fact]
-    public void Coins_stored_beyond_32_bits_read_as_the_largest_balance_and_earning_more_never_wraps_them()
+    public void Coins_ReadAsTheLargestBalanceAndNeverWrap_WhenStoredBeyond32Bits()
     {
         var folder = Directory.CreateTempSubdirectory("marchers-hostile");
         try
@@ -91,7 +90,7 @@ public class HostileSavedValueTests
                 Log.MessageLogged -= Hear;
             }
 
-            using var w = new FoundationWorld(store: store);
+            using var w = new GameWorld(store: store);
             Assert.Equal(int.MaxValue, Saves.SoftCurrency.Value); // was 7: wrapped
             Saves.SoftCurrency.Add(500);
             Assert.Equal(int.MaxValue, Saves.SoftCurrency.Value);
@@ -118,7 +117,7 @@ public class HostileSavedValueTests
 
     [Theory]
     [MemberData(nameof(Played))]
-    public void The_game_plays_a_level_to_its_end_with_a_hostile_saved_value(string key, Action<KeyValueStore> hostile)
+    public void Game_PlaysALevelToItsEnd_WhenASavedValueIsHostile(string key, Action<KeyValueStore> hostile)
     {
         using var w = StartGame(hostile);
         var end = PlayOneLevel(w);
@@ -128,7 +127,7 @@ public class HostileSavedValueTests
     }
 
     [Fact]
-    public void A_start_crowd_of_ten_thousand_starts_as_a_thousand_and_the_run_goes_on()
+    public void Run_StartsWithAThousandAndGoesOn_WhenTheStartCrowdIsTenThousand()
     {
         // It built 10,000 humans before the first frame, which took minutes.
         using var w = StartGame(s => s.SetInt("LEVEL_UPGRADE_HUMANS", 10_000));
@@ -140,38 +139,33 @@ public class HostileSavedValueTests
     }
 
     /// <summary>The whole game from its start scene on a store holding the consent and the hostile value.</summary>
-    private static FoundationWorld StartGame(Action<KeyValueStore> hostile)
+    private static GameWorld StartGame(Action<KeyValueStore> hostile)
     {
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("PrivacyPolicy", 1);
         hostile(store);
-        var w = new FoundationWorld(withBus: false, store: store);
-        GameEntry.Install(w.Runtime);
-        w.Host.StepFrames(10);
+        var w = new GameWorld(bus: false, store: store).StartGame();
+        w.Step(7);
         Assert.NotNull(GameManager.CrowdPlayer);
         return w;
     }
 
     /// <summary>Taps play through the input path and steers like a player until the run is won or lost; null when it is neither.</summary>
-    internal static string? PlayOneLevel(FoundationWorld w, float maxSeconds = 150f)
+    internal static string? PlayOneLevel(GameWorld w, float maxSeconds = 150f)
     {
         string? end = null;
         EventManager.StartListening(GameEventType.WIN, _ => end ??= "win");
         EventManager.StartListening(GameEventType.LOSE, _ => end ??= "lose");
-        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>() ?? throw new InvalidOperationException("no play button");
-        var p = RunnerWorld.WindowPoint(play);
-        InjectedInputSource input = w.Host.Input();
-        var bot = new RunnerBot(input, RunnerBot.Best) { PointerX = p.X };
-        input.PointerDown(p.X, p.Y);
-        w.Host.StepFrames(2);
-        input.Move(p.X, Screen.Height * 0.7f);
-        w.Host.RunUntil(() =>
+        var bot = new RunnerBot(w.Input, RunnerBot.Best);
+        bot.PointerX = w.Press("ButtonTapToPlay").X;
+        w.Input.Move(bot.PointerX, Screen.Height * 0.7f);
+        w.RunUntil(() =>
         {
             bot.Steer();
             return end != null;
         }, maxSeconds);
-        input.Up();
-        w.Host.StepFrames(2);
+        w.Input.Up();
+        w.Step(2);
         return end;
     }
 }
