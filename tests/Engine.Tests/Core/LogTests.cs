@@ -1,3 +1,4 @@
+using Marchers.Tests.Shared;
 using Marchers.Engine.Input;
 using Marchers.Engine.Tests.Storage;
 

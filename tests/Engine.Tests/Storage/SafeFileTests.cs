@@ -1,3 +1,4 @@
+using Marchers.Tests.Shared;
 using Marchers.Engine.Storage;
 
 namespace Marchers.Engine.Tests.Storage;

@@ -1,3 +1,4 @@
+using Marchers.Tests.Shared;
 using Marchers.Engine;
 using Marchers.Engine.Storage;
 using Microsoft.Data.Sqlite;

@@ -1,6 +1,6 @@
 using Marchers.Engine.Storage;
 
-namespace Marchers.Game.Tests.Foundation;
+namespace Marchers.Tests.Shared;
 
 /// <summary>
 /// A disk that fills up, for the files the engine writes itself (<see cref="FileLayer"/>) and for a
