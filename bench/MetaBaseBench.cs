@@ -43,7 +43,7 @@ public class MetaBaseBench
         GameEntry.Install(_host.Runtime);
         _host.RunUntil(() => UI.Instance != null && GameObject.FindObjectOfType<LocationManager>() != null, 10f);
         var manager = GameObject.FindObjectOfType<LocationManager>()!;
-        UI.Instance.Open((int)TypePanelID.LOCATION, new DataProvider(manager.GetCurrentLocation()));
+        UI.Instance!.Open((int)TypePanelID.LOCATION, new DataProvider(manager.GetCurrentLocation()));
         _host.Advance(1f);
         var patrol = GameObject.FindObjectOfType<Patrol>()!;
         for (var i = 0; i < Pedestrians; i += Patrol.WALKERS) patrol.Spawn();

@@ -16,7 +16,7 @@ public static class GameEntry
         Register("crowd content", CrowdContent.RegisterTemplates);
         Register("runner content", RunnerContent.RegisterTemplates);
         Register("shop content", ResultPanelContent.RegisterTemplates);
-        Register("meta content", () => Marchers.Game.Content.MetaContent.Register(runtime));
+        Register("meta content", () => MetaContent.Register(runtime));
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));

@@ -1,4 +1,5 @@
 using Marchers.Engine;
+using Marchers.Game.Meta;
 using Marchers.Platform;
 using Marchers.Platform.Haptics;
 using Modules.MediationSDK;
@@ -48,6 +49,10 @@ public static class GameState
         // Set again when the crowd content registers.
         HumanMeshAnimator.GetSelectedMeshAnimation = null;
         HumanSkinColor.GetSelectedSkinMaterial = null;
+
+        // The meta world: the land under attack and whether the records were caught up at this start.
+        MetaAttackHandOver.Reset();
+        LocationManager.IsSave = false;
 
         // Services: ad pacing, placements, banners, and the device and outside services themselves.
         EventsAnalytics.AdsPlacement = string.Empty;

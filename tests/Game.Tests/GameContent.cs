@@ -15,6 +15,9 @@ internal enum GameContent
     /// <summary>The result panels (win, lose, prize).</summary>
     Results = 4,
 
+    /// <summary>The meta world: the location, its base and ship, the world map, their panels and the start panel's town button.</summary>
+    Meta = 8,
+
     /// <summary>What a level of the runner needs.</summary>
     Level = Crowd | Runner | Results,
 }

@@ -31,7 +31,7 @@ internal readonly record struct WorldEvent(string Name, object? Arg, float Time,
 /// Every test starts from <see cref="GameState.ResetForTests"/>, and fails when anything is logged at
 /// error level that it did not announce with <see cref="ExpectError"/>.
 /// </summary>
-internal sealed class GameWorld : IDisposable
+internal sealed partial class GameWorld : IDisposable
 {
     /// <summary>The bus events every world records (<see cref="Events"/>).</summary>
     private static readonly string[] Watched =
@@ -50,6 +50,8 @@ internal sealed class GameWorld : IDisposable
     private readonly bool _logToConsole;
     private readonly int _testThread;
     private readonly HeadlessHost? _host;
+    private readonly KeyValueStore? _ownStore;
+    private readonly bool _ownFolder;
     private Exception? _testFailure;
     private GameContent _content;
     private bool _disposed;
@@ -61,9 +63,12 @@ internal sealed class GameWorld : IDisposable
     /// <param name="content">the default content to register</param>
     /// <param name="services">the local services take part: every step waits for the ad mediation's worker thread</param>
     /// <param name="settings">changes to the service settings (ads load after 0.1 s here)</param>
+    /// <param name="folder">the data folder; a fresh one unless given. A folder given is kept after the world: a second world over it is a restart</param>
+    /// <param name="storeOnDisk">the key-value store is the data folder's prefs.db in place of an in-memory one</param>
     public GameWorld(int seed = GameState.DefaultSeed, bool bus = true, KeyValueStore? store = null, DateTime? wallClock = null,
-        GameContent content = GameContent.None, bool services = false, Action<ServiceSettings>? settings = null)
-        : this(seed, store, services, settings)
+        GameContent content = GameContent.None, bool services = false, Action<ServiceSettings>? settings = null,
+        string? folder = null, bool storeOnDisk = false)
+        : this(seed, store, services, settings, folder, storeOnDisk)
     {
         _host = new HeadlessHost(wallClockStart: wallClock);
         Runtime = _host.Runtime;
@@ -71,16 +76,18 @@ internal sealed class GameWorld : IDisposable
         if (bus) AddBus();
     }
 
-    private GameWorld(int seed, KeyValueStore? store, bool services, Action<ServiceSettings>? settings)
+    private GameWorld(int seed, KeyValueStore? store, bool services, Action<ServiceSettings>? settings, string? folder = null, bool storeOnDisk = false)
     {
         _testThread = Environment.CurrentManagedThreadId;
         _logToConsole = Log.ToConsole;
         Log.ToConsole = false;
         Log.MessageLogged += OnLog;
         AppDomain.CurrentDomain.FirstChanceException += OnFirstChance;
-        Folder = Path.Combine(Path.GetTempPath(), "marchers-test-" + Guid.NewGuid().ToString("N"));
+        _ownFolder = folder == null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "marchers-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataFolder.Root = Folder;
+        if (store == null && storeOnDisk) store = _ownStore = KeyValueStore.Open(DataFolder.StorePath);
         Prefs.Store = store ?? KeyValueStore.OpenInMemory();
         GameState.ResetForTests();
         Rand.InitState(seed);
@@ -127,7 +134,7 @@ internal sealed class GameWorld : IDisposable
     /// <summary>The injected pointer and keys of the headless host.</summary>
     public InjectedInputSource Input => Host.Input();
 
-    /// <summary>This world's data folder (record files, service logs, settings), deleted with the world.</summary>
+    /// <summary>This world's data folder (record files, service logs, settings), deleted with the world unless it was given.</summary>
     public string Folder { get; }
 
     public EventManager? Bus { get; private set; }
@@ -163,6 +170,7 @@ internal sealed class GameWorld : IDisposable
         if (missing.HasFlag(GameContent.Runner)) RunnerContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Results)) ResultPanelContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Crowd)) CrowdContent.RegisterTemplates();
+        if (missing.HasFlag(GameContent.Meta)) MetaContent.Register(Runtime);
         _content |= content;
         return this;
     }
@@ -399,19 +407,26 @@ internal sealed class GameWorld : IDisposable
         {
             GameState.ResetForTests();
             Prefs.Reset();
+            _ownStore?.Dispose();
             DataFolder.Root = null;
             Log.MessageLogged -= OnLog;
             AppDomain.CurrentDomain.FirstChanceException -= OnFirstChance;
             Log.ToConsole = _logToConsole;
-            try
-            {
-                Directory.Delete(Folder, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
+            if (_ownFolder) DeleteFolder(Folder);
         }
         CheckErrors();
+    }
+
+    /// <summary>Deletes a data folder with everything in it; one that cannot be deleted is left behind.</summary>
+    public static void DeleteFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private void CheckErrors()

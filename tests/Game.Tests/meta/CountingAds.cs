@@ -1,5 +1,4 @@
 using Modules.Mediation;
-using Volkaro;
 
 namespace Marchers.Game.Tests.Meta;
 

@@ -1,22 +1,15 @@
-using Marchers.Engine;
-using Marchers.Engine.UI;
 using Marchers.Game.Content;
 using Modules.Saves;
-using Modules.UI;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Meta;
 
 /// <summary>Entering the location, paying for its levels with crystals or a video, and what the record keeps.</summary>
-public sealed class LocationBuildTests : IDisposable
+public sealed class LocationBuildTests
 {
-    private readonly string _dir = MetaWorld.NewDir();
-
-    public void Dispose() => MetaWorld.DeleteDir(_dir);
-
-    private static MetaWorld Open(string dir, int crystals, int tutorial = 6)
+    private static GameWorld Open(int crystals, int tutorial = 6)
     {
-        var w = new MetaWorld(dir);
+        var w = new GameWorld().WithMeta();
         Saves.OpenLocation.Value = 1;
         Saves.BuildTutorial.Value = tutorial;
         Saves.Diamond.Value = crystals;
@@ -30,63 +23,63 @@ public sealed class LocationBuildTests : IDisposable
     [InlineData(500, 500)]
     public void Entering_at_the_base_level_tops_the_crystals_up_to_the_first_cost(int before, int after)
     {
-        using var w = Open(_dir, before);
+        using var w = Open(before);
         var view = w.EnterLocation();
-        Assert.Equal((int)TypePanelID.LOCATION, MetaWorld.TopPanel);
+        Assert.Equal((int)TypePanelID.LOCATION, GameWorld.TopPanel);
         Assert.Equal(after, Saves.Diamond.Value);
         Assert.Equal(0, view.GetCurrentLevel());
         Assert.False(Serializer.IsFileExist(LocationContent.LOCATION_ID)); // nothing written before the first purchase
-        Assert.Equal(Builnding.State.Active, MetaWorld.Spot("House_1").Builnding!.state);
-        Assert.Equal(Builnding.State.Inactive, MetaWorld.Spot("Bakery_1").Builnding!.state);
-        Assert.Equal($"{Math.Min(after, 50)}/50", w.BuildButton.Text);
+        Assert.Equal(Builnding.State.Active, GameWorld.Spot("House_1").Builnding!.state);
+        Assert.Equal(Builnding.State.Inactive, GameWorld.Spot("Bakery_1").Builnding!.state);
+        Assert.Equal($"{Math.Min(after, 50)}/50", GameWorld.BuildButton.Text);
         Assert.Empty(w.Errors);
     }
 
     [Fact]
     public void Crystals_pay_each_level_in_order_the_record_grows_and_the_location_completes()
     {
-        using var w = Open(_dir, 1000);
+        using var w = Open(1000);
         var view = w.EnterLocation();
         var paid = 0;
         foreach (var spot in LocationContent.Spots.Skip(1))
         {
-            Assert.Equal($"{spot.Cost}/{spot.Cost}", w.BuildButton.Text);
-            w.Click("ButtonBuild");
+            Assert.Equal($"{spot.Cost}/{spot.Cost}", GameWorld.BuildButton.Text);
+            w.Tap("ButtonBuild");
             paid += spot.Cost;
             Assert.Equal(1000 - paid, Saves.Diamond.Value);
-            Assert.False(w.BuildButton.ButtonBuy!.Interactable); // used until the next level is offered
+            Assert.False(GameWorld.BuildButton.ButtonBuy!.Interactable); // used until the next level is offered
             Assert.Equal(spot.Level, view.GetCurrentLevel());
             var record = Serializer.Load<LocationSaveData>(LocationContent.LOCATION_ID)!;
             Assert.Equal(spot.Level + 1, record.Data.Count);
             Assert.Equal((spot.Level, 0, spot.Cost), (record.Data[^1].Level, record.Data[^1].EntityId, record.Data[^1].Cost));
             w.Seconds(1.7f);
-            Assert.Equal(Builnding.State.Open, MetaWorld.Spot(spot.Name).Builnding!.state);
+            Assert.Equal(Builnding.State.Open, GameWorld.Spot(spot.Name).Builnding!.state);
             w.Seconds(0.2f); // the next level is offered 1.8 s after a purchase
         }
         Assert.False(view.BuildButton!.GameObject.ActiveSelf);
         Assert.Equal(1, Saves.LocationBuildComplete.Value);
-        Assert.False(MetaWorld.Spot("Camp_1").GameObject.ActiveSelf); // the farm replaced the camp
-        Assert.False(MetaWorld.Named("Tent") != null); // the house took in the camp's lone tent
+        Assert.False(GameWorld.Spot("Camp_1").GameObject.ActiveSelf); // the farm replaced the camp
+        Assert.False(GameWorld.Named("Tent") != null); // the house took in the camp's lone tent
         Assert.Equal(1000 - 800, Saves.Diamond.Value);
     }
 
     [Fact]
     public void Without_enough_crystals_the_button_offers_a_video_and_a_granted_video_builds_for_free()
     {
-        using var w = Open(_dir, 99);
+        using var w = Open(99);
         Saves.BuildTutorial.Value = 6;
         var view = w.EnterLocation();
-        w.Click("ButtonBuild"); // level 1 for 50
+        w.Tap("ButtonBuild"); // level 1 for 50
         w.Seconds(1.9f);
         Assert.Equal(49, Saves.Diamond.Value);
-        Assert.Equal("49/100", w.BuildButton.Text);
-        Assert.True(w.BuildButton.ClickIsAds);
-        Assert.True(MetaWorld.Named("AdsText")!.ActiveSelf);
-        var bakery = MetaWorld.Spot("Bakery_1");
+        Assert.Equal("49/100", GameWorld.BuildButton.Text);
+        Assert.True(GameWorld.BuildButton.ClickIsAds);
+        Assert.True(GameWorld.Named("AdsText")!.ActiveSelf);
+        var bakery = GameWorld.Spot("Bakery_1");
         Assert.False(bakery._placeButtonClick!.ActiveSelf);
         Assert.True(bakery._placeAdsButtonClick!.ActiveSelf);
         // No advertising here: a rewarded purchase is granted at once and takes no crystals.
-        w.Click("ButtonBuild");
+        w.Tap("ButtonBuild");
         Assert.Equal(49, Saves.Diamond.Value);
         Assert.Equal(2, view.GetCurrentLevel());
     }
@@ -94,15 +87,15 @@ public sealed class LocationBuildTests : IDisposable
     [Fact]
     public void A_crystal_tap_after_the_crystals_fell_below_the_cost_builds_nothing_and_takes_nothing()
     {
-        using var w = Open(_dir, 150);
+        using var w = Open(150);
         var view = w.EnterLocation();
-        w.Click("ButtonBuild");
+        w.Tap("ButtonBuild");
         w.Seconds(1.9f);
-        var bakery = MetaWorld.Spot("Bakery_1");
+        var bakery = GameWorld.Spot("Bakery_1");
         Assert.True(bakery._placeButtonClick!.ActiveSelf);
         Saves.Diamond.Value = 30; // spent elsewhere: the place button stays (falling crystals do not switch it back)
         Assert.True(bakery._placeButtonClick.ActiveSelf);
-        Assert.Equal("30/100", w.BuildButton.Text);
+        Assert.Equal("30/100", GameWorld.BuildButton.Text);
         w.Seconds(0.6f);
         w.TapWorld(bakery._placeButtonClick.Transform.Position);
         Assert.Equal(30, Saves.Diamond.Value);
@@ -113,12 +106,12 @@ public sealed class LocationBuildTests : IDisposable
     [Fact]
     public void Leaving_within_the_delay_cancels_the_next_offer_and_the_record_is_already_written()
     {
-        using var w = Open(_dir, 500);
+        using var w = Open(500);
         w.EnterLocation();
-        w.Click("ButtonBuild");
+        w.Tap("ButtonBuild");
         w.Leave();
-        Assert.Equal((int)TypePanelID.START, MetaWorld.TopPanel);
-        Assert.Null(MetaWorld.Find<LocationComponent>());
+        Assert.Equal((int)TypePanelID.START, GameWorld.TopPanel);
+        Assert.Null(GameWorld.All<LocationComponent>().FirstOrDefault());
         w.Seconds(2.5f);
         Assert.Empty(w.Errors);
         Assert.Equal(2, Serializer.Load<LocationSaveData>(LocationContent.LOCATION_ID)!.Data.Count);

@@ -7,12 +7,8 @@ using Volkaro;
 namespace Marchers.Game.Tests.Meta;
 
 /// <summary>The start panel's town button: locked until the meta world opens, and its badge telling why a visit pays.</summary>
-public sealed class LocationEntryTests : IDisposable
+public sealed class LocationEntryTests
 {
-    private readonly string _dir = MetaWorld.NewDir();
-
-    public void Dispose() => MetaWorld.DeleteDir(_dir);
-
     [Theory]
     // ATTACK_SHIP, crystals, levels built, pedestrians in the house and the bakery (-1: no record), ship level, badge icon (-1 hidden)
     [InlineData(1, 0, 1, -1, -1, 1, 0)] // the ship waits to attack
@@ -26,7 +22,7 @@ public sealed class LocationEntryTests : IDisposable
     [InlineData(0, 0, 2, 20, 20, 5, 2)] // every building is full
     public void The_badge_names_the_first_reason_to_visit(int attackShip, int crystals, int levels, int house, int bakery, int shipLevel, int icon)
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         Saves.BuildTutorial.Value = 6;
         Saves.AttackShip.Value = attackShip;
         Saves.Diamond.Value = crystals;
@@ -37,7 +33,7 @@ public sealed class LocationEntryTests : IDisposable
         if (house >= 0) Serializer.Save("House_1", new BuildingSaveData { CurrentPedestrian = house, DateTimeCurrent = Time.Now });
         if (bakery >= 0) Serializer.Save("Bakery_1", new BuildingSaveData { CurrentPedestrian = bakery, DateTimeCurrent = Time.Now });
         Saves.OpenLocation.Value = 1;
-        var town = MetaWorld.FindAlways<OpenLocationButton>();
+        var town = GameWorld.Find<OpenLocationButton>();
         var badge = town.GetComponent<LocationNotification>()!;
         Assert.Equal(icon, badge.ShownIcon);
         Assert.Equal(icon >= 0, badge._notificationLocationShip!.ActiveSelf);
@@ -55,18 +51,19 @@ public sealed class LocationEntryTests : IDisposable
     [Fact]
     public void A_locked_button_does_nothing_and_a_saved_location_that_names_nothing_falls_back_to_the_first()
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
+        w.ExpectError("Location Location_9 doesn't exist");
         Saves.Location.Value = "Location_9";
-        var town = MetaWorld.FindAlways<OpenLocationButton>();
+        var town = GameWorld.Find<OpenLocationButton>();
         Assert.True(town.IsLocked);
         town.OpenLocation();
-        Assert.Equal((int)TypePanelID.START, MetaWorld.TopPanel);
+        Assert.Equal((int)TypePanelID.START, GameWorld.TopPanel);
         Assert.False(town.GetComponent<LocationNotification>()!._notificationLocationShip!.ActiveSelf);
         Saves.OpenLocation.Value = 1;
         Saves.BuildTutorial.Value = 3;
-        w.Click(town.GetComponent<Button>()!);
-        Assert.Equal((int)TypePanelID.LOCATION, MetaWorld.TopPanel);
-        Assert.Equal(LocationContent.LOCATION_ID, MetaWorld.FindAny<LocationController>().Location!.Id);
+        w.TapAt(town.GetComponent<Button>()!);
+        Assert.Equal((int)TypePanelID.LOCATION, GameWorld.TopPanel);
+        Assert.Equal(LocationContent.LOCATION_ID, GameWorld.FindHidden<LocationController>().Location!.Id);
         Assert.Single(w.Errors, e => e == "Location Location_9 doesn't exist");
         Assert.Equal(3, Saves.BuildTutorial.Value); // entering later in the tutorial keeps its step
     }

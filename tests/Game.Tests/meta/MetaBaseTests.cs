@@ -6,16 +6,12 @@ using Volkaro;
 namespace Marchers.Game.Tests.Meta;
 
 /// <summary>The meta base: the ship takes what fits, the rest waits and production goes on; leaving is refused while a battle is entered.</summary>
-public sealed class MetaBaseTests : IDisposable
+public sealed class MetaBaseTests
 {
-    private readonly string _dir = MetaWorld.NewDir();
-
-    public void Dispose() => MetaWorld.DeleteDir(_dir);
-
     [Fact]
     public void A_collect_larger_than_the_free_seats_sends_what_fits_and_the_rest_goes_on_growing()
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         Saves.OpenLocation.Value = 1;
         Saves.BuildTutorial.Value = 6;
         Serializer.Save(LocationContent.LOCATION_ID, new LocationSaveData
@@ -31,7 +27,7 @@ public sealed class MetaBaseTests : IDisposable
         Assert.Equal(15, meta.CurrentShipPasssengers);
         Assert.Equal(-3, meta.ShipDifference(8));
         Assert.Equal(0, meta.ShipDifference(5));
-        var house = MetaWorld.Spot("House_1").BuildingController!;
+        var house = GameWorld.Spot("House_1").BuildingController!;
         Assert.True(house.IsFull || house.CurrentPedestrian == 20);
         w.TapWorld(house.WorldBuilding!.Transform.Position);
         Assert.Equal(15, house.CurrentPedestrian);
@@ -39,7 +35,7 @@ public sealed class MetaBaseTests : IDisposable
         Assert.Equal(1, w.Count(GameEventType.DEACTIVE_META));
         Assert.Equal(1, Saves.AttackShip.Value);
         Assert.True(house._offButton!.ActiveSelf); // the marker shows the ship is full
-        Assert.True(w.Host.RunUntil(() => meta.ShipController!.CurrentPassengers == 20, 6f));
+        Assert.True(w.RunUntil(() => meta.ShipController!.CurrentPassengers == 20, 6f));
         Assert.Equal(0, meta.CountSoundPedestrianRun);
         // The overflow stays below capacity and the building produces again.
         w.Seconds(10.5f);
@@ -49,17 +45,17 @@ public sealed class MetaBaseTests : IDisposable
     [Fact]
     public void Back_is_refused_between_the_attack_tap_and_the_map_closing()
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         Saves.OpenLocation.Value = 1;
         Saves.BuildTutorial.Value = 6;
         Saves.AttackShip.Value = 1;
         Serializer.Save(ShipController.SHIP_RECORD, new BuildingSaveData { CurrentPedestrian = 3 });
         w.EnterLocation();
-        var back = MetaWorld.FindAlways<BackMetaGame>();
-        w.Click("ButtonAttack");
+        var back = GameWorld.Find<BackMetaGame>();
+        w.Tap("ButtonAttack");
         Assert.True(back.IsEnteringBattle);
         back.OnClick();
         Assert.Equal(0, w.Count(GameEventType.CLICK_CLOSE_ROOM));
-        Assert.Equal((int)TypePanelID.LOCATION, MetaWorld.TopPanel);
+        Assert.Equal((int)TypePanelID.LOCATION, GameWorld.TopPanel);
     }
 }

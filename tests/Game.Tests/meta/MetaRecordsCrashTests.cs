@@ -8,12 +8,12 @@ namespace Marchers.Game.Tests.Meta;
 /// <summary>A process killed at a random instant while it rewrites the meta world's records leaves every record readable, whole and recent.</summary>
 public sealed class MetaRecordsCrashTests : IDisposable
 {
-    private readonly string _dir = MetaWorld.NewDir();
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marchers-meta-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
         DataFolder.Root = null;
-        MetaWorld.DeleteDir(_dir);
+        GameWorld.DeleteFolder(_dir);
     }
 
     [Fact]

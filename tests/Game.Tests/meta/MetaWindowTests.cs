@@ -3,32 +3,33 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
-using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game.Content;
 using Marchers.Game.Meta;
+using Marchers.Game.Tests.Runner;
 using Modules.Saves;
 using Modules.UI;
 using Volkaro;
-using Volkaro.WorldMap;
+using Xunit.Abstractions;
 
 namespace Marchers.Game.Tests.Meta;
 
 /// <summary>
-/// The meta world in the real window (run under xvfb-run -a): the whole game starts, a script of
-/// taps and waits brings it to a moment, the picture is frozen there (time scale 0) and written
-/// when the frame limit is reached. Environment: MARCHERS_SHOT_DIR (default /tmp).
+/// The meta world in the real window (see <see cref="WindowDisplay"/>): the whole game starts, a script
+/// of taps and waits brings it to a moment, the picture is frozen there (time scale 0) and written
+/// when the frame limit is reached. MARCHERS_SHOT_DIR says where the pictures go (default: the
+/// temporary folder).
 /// </summary>
-public sealed class MetaWindowTests : IDisposable
+[Collection(WindowCollection.Name)]
+public sealed class MetaWindowTests
 {
-    private static string ShotDir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? "/tmp";
+    private readonly WindowDisplay _display;
+    private readonly ITestOutputHelper _out;
 
-    private readonly string _dir = MetaWorld.NewDir();
-
-    public void Dispose()
+    public MetaWindowTests(WindowDisplay display, ITestOutputHelper output)
     {
-        DataFolder.Root = null;
-        MetaWorld.DeleteDir(_dir);
+        _display = display;
+        _out = output;
     }
 
     /// <summary>Runs the script on a component of the game and freezes the picture when it ends.</summary>
@@ -59,7 +60,7 @@ public sealed class MetaWindowTests : IDisposable
         private IEnumerator Run()
         {
             // The game starts: the consent card, then the main scene.
-            yield return Wait.Until(() => UI.Instance != null && MetaWorld.Find<OpenLocationButton>() != null);
+            yield return Wait.Until(() => UI.Instance != null && GameWorld.All<OpenLocationButton>().Any());
             yield return Wait.Seconds(0.5f);
             var script = Script(this);
             while (script.MoveNext()) yield return script.Current;
@@ -70,7 +71,7 @@ public sealed class MetaWindowTests : IDisposable
         public IEnumerator Click(Button? button)
         {
             if (button == null) yield break;
-            var p = MetaWorld.WindowPoint(button);
+            var p = GameWorld.WindowCentre(button.RectTransform);
             Input.Click(p.X, p.Y);
             yield return Wait.RealSeconds(0.15f);
         }
@@ -78,57 +79,43 @@ public sealed class MetaWindowTests : IDisposable
         /// <summary>Clicks the object of that name as it is when this step runs.</summary>
         public IEnumerator Click(string objectName)
         {
-            var step = Click(MetaWorld.Named(objectName)?.GetComponent<Button>());
+            var step = Click(GameWorld.Named(objectName)?.GetComponent<Button>());
             while (step.MoveNext()) yield return step.Current;
         }
 
         public IEnumerator Tap(Vector3 world)
         {
-            var p = MetaWorld.WindowPointOf(world);
+            var p = GameWorld.WindowPointOf(world);
             Input.Click(p.X, p.Y);
             yield return Wait.RealSeconds(0.15f);
         }
     }
 
-    private Director? Play(string shot, int frames, Action seed, Func<Director, IEnumerator> script, bool battle = false)
+    private Director Play(string shot, int frames, Action seed, Func<Director, IEnumerator> script, bool battle = false)
     {
-        if (!WindowHost.DisplayAvailable(out var why))
-        {
-            if (Environment.GetEnvironmentVariable("CI") != null) Assert.Fail("no display for the window test: " + why);
-            Console.Error.WriteLine($"{shot}: not taken, no display ({why}); run under xvfb-run -a");
-            return null;
-        }
-        Directory.CreateDirectory(_dir);
-        DataFolder.Root = _dir;
-        var runtime = new Runtime();
-        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = Path.Combine(ShotDir, shot), Multisample = Environment.GetEnvironmentVariable("MARCHERS_NO_MSAA") == null });
-        if (!host.Open())
-        {
-            Assert.Fail("the window did not open");
-            return null;
-        }
-        using var store = KeyValueStore.Open(Path.Combine(_dir, "prefs.db"));
-        Prefs.Store = store;
-        Saves.ResetForTests();
-        LevelGenerator.ResetPools();
-        Rand.InitState(5);
+        _display.Require(_out);
+        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
+        File.Delete(path);
+        var options = new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, Multisample = Environment.GetEnvironmentVariable("MARCHERS_NO_MSAA") == null };
+        using var w = GameWorld.InWindow(options, seed: 5, bus: false);
         Saves.PrivacyPolicy.Value = 1;
         seed();
         var input = new InjectedInputSource();
-        runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(runtime);
-        if (battle) runtime.Scenes.Register(MetaAttackHandOver.BATTLE_SCENE, StandInBattle.SCENE, StandInBattle.Build);
+        w.Runtime.GetModule<InputModule>()!.Source = input;
+        GameEntry.Install(w.Runtime);
+        if (battle) w.Runtime.Scenes.Register(MetaAttackHandOver.BATTLE_SCENE, StandInBattle.SCENE, StandInBattle.Build);
         var go = new GameObject("Director");
         GameObject.DontDestroyOnLoad(go);
         var director = go.AddComponent<Director>();
         director.Input = input;
         director.Script = script;
-        host.Run();
+        w.Window!.Run();
         Time.TimeScale = 1f;
         Application.TargetFrameRate = -1;
-        director.CpuMs = host.FrameTimesMs.Skip(director.MeasureFrom).Take(Math.Max(0, director.MeasureTo - director.MeasureFrom)).ToList();
-        Prefs.Store = KeyValueStore.OpenInMemory();
+        director.CpuMs = w.Window.FrameTimesMs.Skip(director.MeasureFrom).Take(Math.Max(0, director.MeasureTo - director.MeasureFrom)).ToList();
+        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
         Assert.True(director.Done, $"{shot}: the script did not reach its moment in {frames} frames");
+        CrowdPicture.AssertNotBlank(Picture.Load(path), shot);
         return director;
     }
 
@@ -250,11 +237,10 @@ public sealed class MetaWindowTests : IDisposable
                 d.Measuring = false;
                 d.MeasureTo = Time.FrameCount;
             })));
-        if (director == null) return;
         Assert.True(walkers >= 100);
         var median = director.FrameMs.OrderBy(x => x).ElementAt(director.FrameMs.Count / 2);
         var cpu = director.CpuMs.Count == 0 ? 0 : director.CpuMs.OrderBy(x => x).ElementAt(director.CpuMs.Count / 2);
-        File.WriteAllText(Path.Combine(ShotDir, "meta_window_ms.txt"),
+        File.WriteAllText(Path.Combine(CrowdWindowTests.ShotDir, "meta_window_ms.txt"),
             $"median window frame of the meta base with 5 buildings producing and {walkers} pedestrians walking: {median:0.00} ms wall frame interval " +
             $"({1000.0 / Math.Max(median, 0.001):0} fps), {cpu:0.00} ms cpu before the buffer swap, over {director.FrameMs.Count} frames\n");
     }
@@ -285,7 +271,7 @@ public sealed class MetaWindowTests : IDisposable
 
     private static IEnumerator Collect(Director d, string building)
     {
-        var marker = MetaWorld.Spot(building).BuildingController!.WorldBuilding!;
+        var marker = GameWorld.Spot(building).BuildingController!.WorldBuilding!;
         var step = d.Tap(marker.Transform.Position);
         while (step.MoveNext()) yield return step.Current;
         yield return Wait.Seconds(0.6f);
@@ -295,11 +281,11 @@ public sealed class MetaWindowTests : IDisposable
 /// <summary>Extra pedestrians on the meta base's patrol loop (for the busy-base measurements).</summary>
 internal static class MetaBusy
 {
-    public static int Walkers => MetaWorld.Find<PedestrianPool>()?.Created ?? 0;
+    public static int Walkers => GameWorld.All<PedestrianPool>().FirstOrDefault()?.Created ?? 0;
 
     public static void AddWalkers(int count)
     {
-        var patrol = MetaWorld.FindAlways<Patrol>();
+        var patrol = GameWorld.Find<Patrol>();
         for (var i = 0; i < count; i += Patrol.WALKERS) patrol.Spawn();
     }
 }

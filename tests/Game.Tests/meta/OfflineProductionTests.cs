@@ -9,9 +9,9 @@ namespace Marchers.Game.Tests.Meta;
 public sealed class OfflineProductionTests : IDisposable
 {
     private static readonly DateTime T0 = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
-    private readonly string _dir = MetaWorld.NewDir();
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marchers-meta-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose() => MetaWorld.DeleteDir(_dir);
+    public void Dispose() => GameWorld.DeleteFolder(_dir);
 
     private void WriteHouse(int count, DateTime stamp)
     {
@@ -31,7 +31,7 @@ public sealed class OfflineProductionTests : IDisposable
     {
         var stamp = T0.AddSeconds(-seconds);
         WriteHouse(count, stamp);
-        using var w = new MetaWorld(_dir, clock: T0);
+        using var w = new GameWorld(folder: _dir, storeOnDisk: true, wallClock: T0).WithMeta();
         var data = Serializer.Load<BuildingSaveData>("House_1")!;
         Assert.Equal(expected, data.CurrentPedestrian);
         Assert.Equal(stamped ? T0 : stamp, data.DateTimeCurrent);
@@ -45,7 +45,7 @@ public sealed class OfflineProductionTests : IDisposable
     [InlineData(-90, 4)] // a stamp in the future (the clock was set back): nothing gained
     public void A_restored_building_adds_what_it_made_since_its_record_at_the_running_rate(int seconds, int shown)
     {
-        using var w = new MetaWorld(_dir, clock: T0);
+        using var w = new GameWorld(wallClock: T0).WithMeta();
         Saves.OpenLocation.Value = 1;
         Saves.BuildTutorial.Value = 6;
         Serializer.Save(LocationContent.LOCATION_ID, new LocationSaveData
@@ -55,7 +55,7 @@ public sealed class OfflineProductionTests : IDisposable
         });
         Serializer.Save("House_1", new BuildingSaveData { CurrentPedestrian = 4, DateTimeCurrent = Time.Now.AddSeconds(-seconds) });
         w.EnterLocation();
-        var house = MetaWorld.Spot("House_1").BuildingController!;
+        var house = GameWorld.Spot("House_1").BuildingController!;
         Assert.Equal(shown, house.CurrentPedestrian);
         Assert.Equal($"{shown}/20", house._textCount!.Text);
         Assert.Equal(shown == 20, house._worldBuildingUI!.MaxPedestrian!.ActiveSelf);
@@ -64,7 +64,7 @@ public sealed class OfflineProductionTests : IDisposable
     [Fact]
     public void An_hour_closed_between_two_starts_fills_every_building_to_its_capacity()
     {
-        using (var w = new MetaWorld(_dir, clock: T0))
+        using (var w = new GameWorld(folder: _dir, storeOnDisk: true, wallClock: T0).WithMeta())
         {
             Saves.OpenLocation.Value = 1;
             Saves.BuildTutorial.Value = 6;
@@ -72,7 +72,7 @@ public sealed class OfflineProductionTests : IDisposable
             w.EnterLocation();
             for (var i = 0; i < 5; i++)
             {
-                w.Click("ButtonBuild");
+                w.Tap("ButtonBuild");
                 w.Seconds(1.9f);
             }
             w.Seconds(12f);
@@ -81,14 +81,14 @@ public sealed class OfflineProductionTests : IDisposable
         Marchers.Engine.Storage.DataFolder.Root = _dir;
         foreach (var spot in LocationContent.Spots.Skip(2))
             Assert.InRange(Serializer.Load<BuildingSaveData>(spot.Name)!.CurrentPedestrian, 5, 8);
-        using (var w = new MetaWorld(_dir, clock: T0.AddHours(1)))
+        using (var w = new GameWorld(folder: _dir, storeOnDisk: true, wallClock: T0.AddHours(1)).WithMeta())
         {
             foreach (var spot in LocationContent.Spots.Skip(1))
                 Assert.Equal(20, Serializer.Load<BuildingSaveData>(spot.Name)!.CurrentPedestrian);
             w.EnterLocation();
             foreach (var spot in LocationContent.Spots.Skip(1))
             {
-                var b = MetaWorld.Spot(spot.Name);
+                var b = GameWorld.Spot(spot.Name);
                 Assert.Equal(Builnding.State.Ready, b.Builnding!.state);
                 Assert.Equal(20, b.BuildingController!.CurrentPedestrian);
                 Assert.True(b.BuildingController.IsFull || b.BuildingController._worldBuildingUI!.MaxPedestrian!.ActiveSelf);

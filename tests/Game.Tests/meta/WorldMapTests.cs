@@ -9,12 +9,8 @@ using L = Volkaro.TypeStateLand;
 namespace Marchers.Game.Tests.Meta;
 
 /// <summary>The chain of lands and its record, the sectors' progress and the sector prize.</summary>
-public sealed class WorldMapTests : IDisposable
+public sealed class WorldMapTests
 {
-    private readonly string _dir = MetaWorld.NewDir();
-
-    public void Dispose() => MetaWorld.DeleteDir(_dir);
-
     private static L[] Parse(string s) => s.Select(c => c switch { 'M' => L.MY, 'O' => L.OPEN, 'A' => L.ATTACK, _ => L.CLOSE }).ToArray();
 
     [Theory]
@@ -29,7 +25,7 @@ public sealed class WorldMapTests : IDisposable
     [InlineData("OCCCC", "undo", "OCCCC")]
     public void Captures_and_their_undo_keep_one_land_to_seize(string before, string op, string after)
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         var lands = new GameObject("Lands").AddComponent<SaveLandComponent>();
         lands._countStates = before.Length;
         Serializer.Save(SaveLandComponent.WORLD_LANDS_SAVES, new LandsSaveData { states = Parse(before) });
@@ -43,35 +39,35 @@ public sealed class WorldMapTests : IDisposable
     [Fact]
     public void A_first_opening_creates_the_chain_and_the_sectors_report_their_progress()
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         UI.Instance!.Open((int)TypePanelID.WORLD_MAP, new DataProvider(new DataSetOpening(TypeDataSetOpening.SIMPLE_OPEN)));
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(0, Saves.LastSeizeLand.Value);
         Assert.Equal(Parse("OCCCCCCCC"), Serializer.Load<LandsSaveData>(SaveLandComponent.WORLD_LANDS_SAVES)!.states);
-        var map = MetaWorld.FindAlways<Map_Map>();
+        var map = GameWorld.Find<Map_Map>();
         Assert.Equal(9, map.diff);
         Assert.Equal([0, 3, 7], map.mapSectors.Select(s => s.startN));
-        var manager = MetaWorld.FindAlways<WorldMapManager>();
+        var manager = GameWorld.Find<WorldMapManager>();
         // Four captures, drawn the next frame: the second sector's second land is to seize.
         for (var i = 0; i < 4; i++) manager.OpenNextLand();
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(1, map.IndexActiveSector);
         Assert.Equal(0.25f, map.SectorProgress);
         Assert.Equal("2", map.NameSectorProgress);
         Assert.Same(map.mapSectors[1].states[1], map.activeState);
-        var lands = MetaWorld.FindAny<Map_Map>().GetComponentsInChildren<Land>(true);
+        var lands = GameWorld.FindHidden<Map_Map>().GetComponentsInChildren<Land>(true);
         Assert.Equal([TypeLandBattle.CANNON, TypeLandBattle.SQUAD, TypeLandBattle.CANNON], lands.Take(3).Select(l => l.Battle));
     }
 
     [Fact]
     public void A_completed_sector_pays_its_prize_once_also_when_the_map_closes_during_the_animation()
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         Saves.Diamond.Value = 0;
         UI.Instance!.Open((int)TypePanelID.WORLD_MAP, new DataProvider(new DataSetOpening(TypeDataSetOpening.SIMPLE_OPEN)));
-        w.Host.StepFrames(2);
-        var manager = MetaWorld.FindAlways<WorldMapManager>();
-        var bar = MetaWorld.FindAlways<WorldMapProgressBar>();
+        w.Step(2);
+        var manager = GameWorld.Find<WorldMapManager>();
+        var bar = GameWorld.Find<WorldMapProgressBar>();
         manager.OpenNextLand();
         manager.OpenNextLand();
         w.Seconds(2.5f);
@@ -81,7 +77,7 @@ public sealed class WorldMapTests : IDisposable
         Assert.True(bar.IsPrizeOwed);
         Assert.Equal(0, Saves.Diamond.Value);
         UI.Instance.Back(); // the map closes in the middle of the prize
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(WorldMapContent.REWARD_DIAMONDS, Saves.Diamond.Value);
         UI.Instance.Open((int)TypePanelID.WORLD_MAP, new DataProvider(new DataSetOpening(TypeDataSetOpening.SIMPLE_OPEN)));
         w.Seconds(5f);
@@ -93,10 +89,10 @@ public sealed class WorldMapTests : IDisposable
     [Fact]
     public void Opening_modes_outside_the_three_show_no_content_and_leave_the_cover_alone()
     {
-        using var w = new MetaWorld(_dir);
+        using var w = new GameWorld().WithMeta();
         UI.Instance!.Open((int)TypePanelID.WORLD_MAP, new DataProvider(new DataSetOpening(TypeDataSetOpening.DEFEATE)));
-        w.Host.StepFrames(2);
-        Assert.Null(MetaWorld.Find<Simple>());
-        Assert.Equal(TypeDataSetOpening.DEFEATE, MetaWorld.FindAlways<WorldMapManager>().TypeOpening);
+        w.Step(2);
+        Assert.Null(GameWorld.All<Simple>().FirstOrDefault());
+        Assert.Equal(TypeDataSetOpening.DEFEATE, GameWorld.Find<WorldMapManager>().TypeOpening);
     }
 }

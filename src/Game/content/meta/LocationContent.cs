@@ -1,9 +1,7 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
-using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
-using Marchers.Engine.UI;
 using Marchers.Game.Meta;
 using Volkaro;
 using Color = Marchers.Engine.Color;
@@ -286,7 +284,7 @@ public static class LocationContent
         anim.Controller = MetaAnimations.Building();
         building.anim = anim;
         building.builndingFX = WorldUiContent.BuildPuff(go.Transform);
-        building.route = Route(go.Transform, parent, spot);
+        building.route = Route(go.Transform, spot);
 
         var controller = go.AddComponent<BuildingController>();
         controller._stateBuilding = spot.Position.X >= 0f ? StateBuilding.Right : StateBuilding.Left;
@@ -302,7 +300,7 @@ public static class LocationContent
     }
 
     /// <summary>The route from the pier to the building's door (pedestrians walk it the other way).</summary>
-    private static List<Transform> Route(Transform spot, Transform parent, Spot s)
+    private static List<Transform> Route(Transform spot, Spot s)
     {
         var side = MathF.Sign(s.Position.X);
         var points = new[]

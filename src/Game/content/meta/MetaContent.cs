@@ -13,18 +13,13 @@ public static class MetaContent
     {
         MetaLayers.Define();
         var t = runtime.Templates;
-        Add(t, LocationContent.PEDESTRIAN, LocationContent.BuildPedestrian);
-        Add(t, LocationContent.TEMPLATE, LocationContent.BuildView);
-        Add(t, MetaSceneContent.PANEL_LOCATION, MetaSceneContent.BuildLocationPanel);
-        Add(t, WorldMapContent.MARKER, WorldMapContent.BuildMarker);
-        Add(t, WorldMapContent.PRIZE_FX, WorldMapContent.BuildPrizeFx);
-        Add(t, WorldMapContent.PANEL_WORLD_MAP, WorldMapContent.BuildPanel);
+        t.Register(LocationContent.PEDESTRIAN, LocationContent.BuildPedestrian);
+        t.Register(LocationContent.TEMPLATE, LocationContent.BuildView);
+        t.Register(MetaSceneContent.PANEL_LOCATION, MetaSceneContent.BuildLocationPanel);
+        t.Register(WorldMapContent.MARKER, WorldMapContent.BuildMarker);
+        t.Register(WorldMapContent.PRIZE_FX, WorldMapContent.BuildPrizeFx);
+        t.Register(WorldMapContent.PANEL_WORLD_MAP, WorldMapContent.BuildPanel);
         if (!FoundationScenes.MainSceneBuilders.Contains(MainSceneBuilder)) FoundationScenes.MainSceneBuilders.Add(MainSceneBuilder);
         if (!StartPanelContent.Extensions.Contains(StartPanelExtension)) StartPanelContent.Extensions.Add(StartPanelExtension);
-    }
-
-    private static void Add(Templates templates, string name, Func<GameObject> build)
-    {
-        if (!templates.Contains(name)) templates.Register(name, build);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
-using Marchers.Game.Meta;
 using Volkaro;
 using Volkaro.WorldMap;
 using Color = Marchers.Engine.Color;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
 using Marchers.Game.Meta;
 using Volkaro;

@@ -1,11 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Game.Foundation;
 using Marchers.Game.Meta;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro;
 

@@ -38,7 +38,6 @@ public sealed class Builnding : Component, IBuilding
 
     private readonly List<float> diffList = new();
     private MeshRenderer[] meshRenders = [];
-    private IAudioSource? _iAudioSource;
     private float _blinkWritten;
 
     public float length { get; set; }
@@ -47,7 +46,6 @@ public sealed class Builnding : Component, IBuilding
 
     protected override void Start()
     {
-        _iAudioSource = GetComponent<IAudioSource>();
         meshRenders = GetComponentsInChildren<MeshRenderer>(true);
         route.Reverse();
         length = RouteMath.Build(route, diffList);

@@ -10,15 +10,13 @@ public sealed class DragMoverCamera : Component
 {
     public float _mouseSens = 0.05f;
     public Transform? _targetMove;
-    private Routine? _corDrag;
     private Vector3 _lastPosition;
 
     protected override void Awake() => _targetMove ??= Transform;
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0)) _corDrag = StartRoutine(Drag());
-        if (Input.GetMouseButtonUp(0)) _corDrag = null;
+        if (Input.GetMouseButtonDown(0)) StartRoutine(Drag());
     }
 
     private static Vector3 Pointer()

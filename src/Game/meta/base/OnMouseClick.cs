@@ -3,7 +3,6 @@ using Marchers.Engine.Input;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
 using Marchers.Game.Foundation;
-using MyUtilites;
 
 namespace Volkaro;
 

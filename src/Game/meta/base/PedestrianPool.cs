@@ -1,12 +1,14 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using Volkaro;
 
 /// <summary>The one pool of the meta base's human figures; figures go back to it inactive and are reused, never destroyed.</summary>
 public sealed class PedestrianPool : Component
 {
-    public static PedestrianPool? instance;
+    private static readonly SingletonSlot<PedestrianPool> Slot = new();
+
+    public static PedestrianPool? instance => Slot.Instance;
 
     public Template? pedastrianPrefab;
     public Color pedastrianSingleColor = Color.White;
@@ -15,12 +17,9 @@ public sealed class PedestrianPool : Component
     /// <summary>Figures made so far (taken and free).</summary>
     public int Created { get; private set; }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Slot.Set(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(instance, this)) instance = null;
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public GameObject spawnFromPool(Vector3 position, Quaternion rotation)
     {

@@ -36,6 +36,15 @@ public static class MetaAttackHandOver
         AttackedBattle = battle;
     }
 
+    /// <summary>Forgets the land under attack and a return in progress (a fresh start of the game).</summary>
+    internal static void Reset()
+    {
+        AttackedLand = -1;
+        AttackedBattle = default;
+        _toWorldMap = null;
+        _toWorldMapRuntime = null;
+    }
+
     /// <summary>True while the battle scene is loaded.</summary>
     public static bool IsBattleLoaded => Runtime.Current.Scenes.GetSceneByBuildIndex(BATTLE_SCENE) != null;
 

@@ -5,7 +5,6 @@ using Marchers.Engine.UI;
 using Marchers.Game.Foundation;
 using Modules.Mediation;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro;
 

@@ -3,7 +3,6 @@ using Marchers.Engine.Rendering;
 using Marchers.Game.Foundation;
 using Modules.Saves;
 using Modules.UI;
-using MyUtilites;
 
 namespace Volkaro;
 

@@ -1,5 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
 
 namespace Volkaro;
