@@ -13,6 +13,7 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     public string? InputPath { get; private set; }
     public bool Developer { get; private set; }
+    public string? ImportTranslationsPath { get; private set; }
 
     public const string Usage = """
         usage: Marchers [options]
@@ -23,6 +24,8 @@ public sealed class AppOptions
           --screenshot PATH   write a PNG of the last frame (window only)
           --input FILE        play back a script of timed input
           --dev               developer build: debug tools on
+          --import-translations FILE
+                              with --dev: import FILE as the translation table, then exit
         """;
 
     /// <summary>Parses the arguments; a bad argument gives an error message and null.</summary>
@@ -60,6 +63,7 @@ public sealed class AppOptions
                     case "--screenshot": o.ScreenshotPath = Next(); break;
                     case "--input": o.InputPath = Next(); break;
                     case "--dev": o.Developer = true; break;
+                    case "--import-translations": o.ImportTranslationsPath = Next(); break;
                     case "-h" or "--help": error = Usage; return null;
                     default: throw new FormatException($"unknown option {a}");
                 }
@@ -69,6 +73,11 @@ public sealed class AppOptions
                 error = ex.Message + "\n" + Usage;
                 return null;
             }
+        }
+        if (o.ImportTranslationsPath != null && !o.Developer)
+        {
+            error = "--import-translations is a developer tool: add --dev\n" + Usage;
+            return null;
         }
         return o;
     }
