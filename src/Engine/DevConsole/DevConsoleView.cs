@@ -17,7 +17,7 @@ internal sealed class DevConsoleView
     public const float RowHeight = 92f;
     public const float FontSize = 38f;
 
-    internal static readonly Color PanelColor = new(0.07f, 0.08f, 0.11f, 0.94f);
+    internal static readonly Color PanelColor = new(0.07f, 0.08f, 0.11f, 0.9f);
     internal static readonly Color RowColor = new(1f, 1f, 1f, 0.05f);
     internal static readonly Color NameColor = new(0.91f, 0.93f, 0.97f);
     internal static readonly Color ValueColor = new(1f, 0.83f, 0.47f);
@@ -52,7 +52,7 @@ internal sealed class DevConsoleView
         GameObject.DontDestroyOnLoad(Root);
 
         var panel = UiFactory.CreateImage("DevConsolePanel", Root.Transform, Vector2.Zero, PanelColor);
-        panel.RectTransform.SetAnchors(new Vector2(0f, 0.36f), Vector2.One);
+        panel.RectTransform.SetAnchors(new Vector2(0f, 0.45f), Vector2.One);
         panel.RectTransform.SizeDelta = Vector2.Zero;
         panel.RectTransform.AnchoredPosition = Vector2.Zero;
 

@@ -15,6 +15,8 @@ public static class CheatsContent
     public const string Tab = "Cheats";
 
     private const float Width = 1048f;
+    private const float Margin = 12f;
+    private const float Inner = Width - 2 * Margin;
     private const float ButtonHeight = 84f;
     private const float Gap = 12f;
 
@@ -83,7 +85,7 @@ public static class CheatsContent
 
     private static Toggle WidgetToggle(RectTransform parent, ToggleGroup group, WidgetType type, string label, int column)
     {
-        var w = (Width - Gap) / 2f;
+        var w = (Inner - Gap) / 2f;
         var toggle = DevUi.Toggle(nameof(EnableDebugPanelWidget) + "_" + type, parent.Transform, label, new Vector2(w, ButtonHeight));
         DevUi.At(toggle.RectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(column * (w + Gap), 0f), new Vector2(w, ButtonHeight));
         toggle.Group = group;
@@ -103,7 +105,7 @@ public static class CheatsContent
     {
         rt.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         rt.Pivot = new Vector2(0.5f, 1f);
-        rt.SizeDelta = new Vector2(-24f, height);
+        rt.SizeDelta = new Vector2(-2 * Margin, height);
         rt.AnchoredPosition = new Vector2(0f, -y);
         y += height + Gap;
     }
@@ -115,11 +117,11 @@ public static class CheatsContent
 
         public Button Button(string name, string label, Action? onClick, Marchers.Engine.Color? color = null)
         {
-            var w = (Width - Gap * (columns - 1)) / columns;
+            var w = (Inner - Gap * (columns - 1)) / columns;
             var b = DevUi.Button(name, content.Transform, label, new Vector2(w, ButtonHeight), color, 32f);
             var col = _count % columns;
             var row = _count / columns;
-            DevUi.At(b.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f + col * (w + Gap), -(top + row * (ButtonHeight + Gap))), new Vector2(w, ButtonHeight));
+            DevUi.At(b.RectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Margin + col * (w + Gap), -(top + row * (ButtonHeight + Gap))), new Vector2(w, ButtonHeight));
             if (onClick != null) b.OnClick.AddListener(onClick);
             _count++;
             return b;
