@@ -16,7 +16,10 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     internal static string AppDll()
     {
         var config = AppContext.BaseDirectory.Contains("/Release/") ? "Release" : "Debug";
-        return Path.Combine(RepoRoot(), "src", "App", "bin", config, "net10.0", "Marchers.dll");
+        var output = Path.Combine(RepoRoot(), "src", "App", "bin", config, "net10.0");
+        // The release build is compiled ahead of time for this machine, in a folder of its runtime identifier.
+        var compiled = Path.Combine(output, System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "Marchers.dll");
+        return File.Exists(compiled) ? compiled : Path.Combine(output, "Marchers.dll");
     }
 
     /// <summary>Runs the App with arguments, wrapped in xvfb-run when there is no display; null when no display can be had.</summary>

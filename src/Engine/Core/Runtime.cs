@@ -94,7 +94,7 @@ public sealed class Runtime : IDisposable
             Clock.BeginFrame(realDeltaSeconds);
 
             // 1. input
-            foreach (var m in _modules) Guard(m, () => m.OnInput(this));
+            foreach (var m in _modules) Guard(m, this, static (m, rt) => m.OnInput(rt));
 
             // 2. scene activations, then anything still waiting to wake
             Scenes.ActivatePending();
@@ -112,23 +112,23 @@ public sealed class Runtime : IDisposable
             Tasks.ResumePolled();
             Dispatcher.Drain();
             var dt = Clock.FrameDeltaTime;
-            foreach (var m in _modules) Guard(m, () => m.OnAfterRoutines(this, dt));
+            foreach (var m in _modules) Guard(m, (this, dt), static (m, a) => m.OnAfterRoutines(a.Item1, a.Item2));
 
             // 6. entity simulation
-            foreach (var m in _modules) Guard(m, () => m.OnSimulation(this, dt));
+            foreach (var m in _modules) Guard(m, (this, dt), static (m, a) => m.OnSimulation(a.Item1, a.Item2));
 
             // 7. late update
             _late.ForEach(static c => c.LateUpdate());
 
             // 8. render
-            foreach (var m in _modules) Guard(m, () => m.OnRender(this));
+            foreach (var m in _modules) Guard(m, this, static (m, rt) => m.OnRender(rt));
 
             // 9. end of frame
             Routines.ResumeEndOfFrame();
             Tasks.ResumeEndOfFrame();
             Dispatcher.Drain();
             ProcessDestroys();
-            foreach (var m in _modules) Guard(m, () => m.OnEndOfFrame(this));
+            foreach (var m in _modules) Guard(m, this, static (m, rt) => m.OnEndOfFrame(rt));
         }
         finally
         {
@@ -136,9 +136,10 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private static void Guard(IFrameModule m, Action a)
+    /// <summary>Runs one module's hook; a failure is logged and the frame goes on. Static hooks and a value argument keep it free of allocation.</summary>
+    private static void Guard<T>(IFrameModule m, T arg, Action<IFrameModule, T> hook)
     {
-        try { a(); }
+        try { hook(m, arg); }
         catch (Exception ex) { Log.Exception(ex, m.GetType().Name); }
     }
 
@@ -175,7 +176,7 @@ public sealed class Runtime : IDisposable
         try
         {
             _fixed.ForEach(static x => x.FixedUpdate());
-            foreach (var m in _modules) Guard(m, () => m.OnFixedStep(this, fixedDeltaTime));
+            foreach (var m in _modules) Guard(m, (this, fixedDeltaTime), static (m, a) => m.OnFixedStep(a.Item1, a.Item2));
             Routines.ResumeFixedStep();
             Tasks.ResumeFixedStep();
         }

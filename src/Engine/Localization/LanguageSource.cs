@@ -3,25 +3,6 @@ namespace Marchers.Engine.Localization;
 /// <summary>One language of a <see cref="LanguageSource"/>: its name (as <see cref="Localizer"/> knows it) and its code.</summary>
 public sealed record LanguageData(string Name, string Code);
 
-/// <summary>A term of a <see cref="LanguageSource"/>: its name and one text per language slot of the source.</summary>
-public sealed class TermData
-{
-    public TermData(string term, string[] languages)
-    {
-        ArgumentNullException.ThrowIfNull(term);
-        Term = term;
-        Languages = languages ?? [];
-    }
-
-    public string Term { get; }
-
-    /// <summary>Texts in the order of the source's languages; an empty text means "not translated".</summary>
-    public string[] Languages { get; }
-
-    /// <summary>The variants a term has; here every term has only the base one.</summary>
-    public IReadOnlyList<string> GetAllSpecializations() => Languages.Any(t => t.Length > 0) ? ["Any"] : [];
-}
-
 /// <summary>
 /// A table of translations: languages in slot order and terms with one text per slot, kept in a
 /// list and by name. Once given to <see cref="Localizer.AddSource"/> its terms translate, also those

@@ -110,8 +110,8 @@ internal sealed partial class PhysicsWorld
             pair.SeenStep = 0;
             if (kind != PairKind.Trigger)
             {
-                pair.ForA = new Collision(b);
-                pair.ForB = new Collision(a);
+                pair.ForA = Reuse(ref pair.SpareA, b);
+                pair.ForB = Reuse(ref pair.SpareB, a);
             }
             else
             {
@@ -136,6 +136,13 @@ internal sealed partial class PhysicsWorld
             }
         }
         return pair;
+    }
+
+    private static Collision Reuse(ref Collision? spare, Collider other)
+    {
+        if (spare == null) return spare = new Collision(other);
+        spare.Reuse(other);
+        return spare;
     }
 
     private void Dispatch(int step)

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -29,20 +27,19 @@ internal sealed partial class PhysicsWorld : IFrameModule
     /// <summary>A kinematic move longer than this in one step is a jump, not a sweep.</summary>
     private const float TeleportDistance = 5f;
 
-    private readonly Runtime _runtime;
     private World? _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _dirtyShapes = new();
     private readonly HashSet<long> _ignoredPairs = new();
+    private readonly List<Arbiter> _arbiterBuffer = new();
     private readonly ContactFilter _filter;
     private int _matrixVersion = -1;
     private bool _disposed;
 
     /// <summary>The hosts attach one to every runtime (<c>EngineModules</c>).</summary>
-    internal PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld()
     {
-        _runtime = runtime;
         _filter = new ContactFilter(this);
     }
 
@@ -322,9 +319,11 @@ internal sealed partial class PhysicsWorld : IFrameModule
         if (_world == null || body.Index < 0) return;
         var contacts = body.J.Contacts;
         if (contacts.Count == 0) return;
-        var arbiters = new Arbiter[contacts.Count];
-        contacts.CopyTo(arbiters);
-        foreach (var a in arbiters) _world.Remove(a);
+        // Copied first: removing an arbiter changes the body's set.
+        _arbiterBuffer.Clear();
+        foreach (var a in contacts) _arbiterBuffer.Add(a);
+        foreach (var a in _arbiterBuffer) _world.Remove(a);
+        _arbiterBuffer.Clear();
     }
 
     private void RemoveAllContacts()
@@ -386,7 +385,12 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        w.Step(dt, _bodies.Count >= MultithreadThreshold);
+        var multithread = _bodies.Count >= MultithreadThreshold && PhysicsSettings.WorkerThreads > 1;
+        if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
+        w.Step(dt, multithread);
+        // The library's workers spin while they are not paused: between steps (the game's own
+        // code, rendering, an idle level) they would keep cores busy for nothing.
+        if (multithread) Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
@@ -421,6 +425,13 @@ internal sealed partial class PhysicsWorld : IFrameModule
                 data.UsageMask &= ~0xFu;
             }
         }
+    }
+
+    /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>
+    private static void UseWorkerThreads(int threads)
+    {
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        if (pool.ThreadCount != threads) pool.ChangeThreadCount(threads);
     }
 
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>

@@ -51,11 +51,14 @@ internal sealed class FrameBuilder
     private int[] _lowDetail = new int[256];
     private ViewFrustum _view;
 
+    /// <summary>Groups forgotten by <see cref="Trim"/>, kept with their grown arrays for the next new key.</summary>
+    private readonly Stack<Group> _spareGroups = new();
+
     private sealed class Group(Mesh mesh, int subMesh, Material material)
     {
-        public readonly Mesh Mesh = mesh;
-        public readonly int SubMesh = subMesh;
-        public readonly Material Material = material;
+        public Mesh Mesh = mesh;
+        public int SubMesh = subMesh;
+        public Material Material = material;
         public InstanceData[] Items = new InstanceData[16];
         public int Count;
         public float MinDepth;
@@ -352,7 +355,18 @@ internal sealed class FrameBuilder
     private void AddGrouped(Mesh mesh, int sub, Material mat, in Matrix4x4 m, Color tint, float depth)
     {
         var key = (mesh, sub, mat);
-        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(mesh, sub, mat);
+        if (!_groups.TryGetValue(key, out var g))
+        {
+            // Animated meshes change every few frames, so keys come and go: their groups are reused.
+            if (_spareGroups.TryPop(out g))
+            {
+                g.Mesh = mesh;
+                g.SubMesh = sub;
+                g.Material = mat;
+            }
+            else g = new Group(mesh, sub, mat);
+            _groups[key] = g;
+        }
         if (g.Count == 0)
         {
             _groupOrder.Add(g);
@@ -390,10 +404,19 @@ internal sealed class FrameBuilder
     public void Trim()
     {
         if (_groups.Count <= _groupOrder.Count * 2 + 64) return;
-        List<(Mesh, int, Material)>? unused = null;
+        _unusedKeys.Clear();
         foreach (var (key, g) in _groups)
-            if (g.Count == 0) (unused ??= new()).Add(key);
-        if (unused != null)
-            foreach (var key in unused) _groups.Remove(key);
+            if (g.Count == 0) _unusedKeys.Add(key);
+        foreach (var key in _unusedKeys)
+        {
+            if (!_groups.Remove(key, out var g)) continue;
+            // The spare keeps no mesh or material alive: it is rebound before it is used again.
+            g.Mesh = null!;
+            g.Material = null!;
+            _spareGroups.Push(g);
+        }
+        _unusedKeys.Clear();
     }
+
+    private readonly List<(Mesh, int, Material)> _unusedKeys = new();
 }

@@ -16,14 +16,17 @@ public static class UiLocator
     /// Interactable: every enclosing canvas group lets it be used and hit, and a selectable on it
     /// (button, toggle...) is interactable.
     /// </summary>
-    public static UiTarget? Find(string name)
+    /// <param name="name">The object's name or one of its components' type names.</param>
+    /// <param name="under">When given, only this element and its descendants are searched.</param>
+    public static UiTarget? Find(string name, Transform? under = null)
     {
         var module = UiModule.Current;
         if (module == null || string.IsNullOrEmpty(name)) return null;
         module.LayoutAll();
         foreach (var canvas in module.RootCanvasesInDrawOrder())
         {
-            if (Search(canvas, canvas.Transform, name) is { } found) return found;
+            if (under != null && !under.IsChildOf(canvas.Transform)) continue;
+            if (Search(canvas, under ?? canvas.Transform, name) is { } found) return found;
         }
         return null;
     }
@@ -53,12 +56,16 @@ public static class UiLocator
         return false;
     }
 
-    private static bool IsInteractable(GameObject go)
+    /// <summary>
+    /// A control the pointer can use: an interactable selectable (button, toggle...), or an enabled
+    /// pointer handler, with every enclosing canvas group letting it be used and hit.
+    /// </summary>
+    public static bool IsInteractable(GameObject go)
     {
         var groups = CanvasGroup.Evaluate(go);
         if (!groups.Interactable || !groups.BlocksRaycasts) return false;
-        foreach (var c in go.Components)
-            if (c is Selectable s && !s.IsInteractable()) return false;
-        return true;
+        var selectables = go.GetComponents<Selectable>();
+        if (selectables.Length > 0) return selectables.Any(s => s.IsInteractable());
+        return go.Components.Any(c => c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler);
     }
 }

@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro.Palitra;
@@ -28,6 +28,9 @@ public sealed class PalitraManager : Component
 
     public static int SelectIndexPalitra { get; private set; }
     public static int StepBeforeChangePalitra { get; private set; }
+
+    /// <summary>Back to no palette chosen (a fresh run of the game).</summary>
+    internal static void ResetSelection() => (SelectIndexPalitra, StepBeforeChangePalitra) = (0, 0);
 
     public PalitraAsset? Selected => _selectPalitra;
 

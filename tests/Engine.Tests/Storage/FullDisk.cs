@@ -1,0 +1,69 @@
+using Marchers.Engine.Storage;
+
+namespace Marchers.Engine.Tests.Storage;
+
+/// <summary>
+/// A disk that fills up, for the files the engine writes itself (<see cref="FileLayer"/>): while
+/// <see cref="Full"/>, a file can still be created or opened, but every byte written to it fails
+/// the way a full disk fails. Disposing puts the real files back.
+/// </summary>
+internal sealed class FullDisk : IDisposable
+{
+    public FullDisk() => FileLayer.OpenWrite = (path, mode) => new Filling(FileLayer.OpenRealFile(path, mode), this);
+
+    public bool Full { get; set; }
+
+    /// <summary>Writes refused so far.</summary>
+    public int Refused { get; private set; }
+
+    public void Dispose() => FileLayer.Reset();
+
+    private void Check()
+    {
+        if (!Full) return;
+        Refused++;
+        throw new IOException("No space left on device");
+    }
+
+    private sealed class Filling(Stream inner, FullDisk disk) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => inner.CanSeek;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+
+        public override long Position
+        {
+            get => inner.Position;
+            set => inner.Position = value;
+        }
+
+        public override void Flush()
+        {
+            disk.Check();
+            inner.Flush();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            disk.Check();
+            inner.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            disk.Check();
+            inner.Write(buffer);
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
+        public override void SetLength(long value) => inner.SetLength(value);
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+}
