@@ -4,7 +4,8 @@ using Marchers.Engine.UI;
 namespace Marchers.Engine.DevConsole;
 
 /// <summary>
-/// One option's row: its name, then by kind the - and + buttons around a typed field, an on/off
+/// One option's row: its name, then by kind the - and + buttons around a typed field (a press on it
+/// starts a new value; Return or a press elsewhere sets it, an empty field keeps the value), an on/off
 /// switch, the value to read, or a button that runs the action. Every frame it is shown it reads
 /// the value again; a getter, setter or action that throws is logged, and the console goes on.
 /// </summary>
@@ -16,6 +17,7 @@ internal sealed class ConsoleOptionRow : Component
     private Text? _toggleLabel;
     private Image? _toggleImage;
     private bool _failed;
+    private bool _editing;
 
     public ConsoleOption? Option => _option;
 
@@ -98,7 +100,8 @@ internal sealed class ConsoleOptionRow : Component
 
     private void OnTyped(string text)
     {
-        if (_option == null) return;
+        _editing = false;
+        if (_option == null || text.Length == 0) return;
         Guard(() =>
         {
             if (!_option.TrySetText(text)) Log.Warning($"developer console: \"{text}\" is not a number; {_option.Name} keeps {_option.DisplayValue()}");
@@ -115,6 +118,12 @@ internal sealed class ConsoleOptionRow : Component
         {
             if (_value != null) _value.Value = _option.DisplayValue();
             if (_field is { IsFocused: false }) _field.SetTextWithoutNotify(_option.DisplayValue());
+            else if (_field != null && !_editing)
+            {
+                // A press on the field starts a new value: typing replaces the shown one.
+                _editing = true;
+                _field.SetTextWithoutNotify(string.Empty);
+            }
             if (_toggleLabel != null && _toggleImage != null)
             {
                 var on = _option.GetToggle();
