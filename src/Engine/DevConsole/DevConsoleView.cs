@@ -159,6 +159,8 @@ internal sealed class DevConsoleView
         foreach (var child in page.Content.Transform.Children.ToArray()) EngineObject.DestroyImmediate(child.GameObject);
         float height;
         var custom = _module.Tabs.FirstOrDefault(t => t.Name == tab)?.Build;
+        // Objects made for the page wake together once it is built, as a template's do.
+        using var batch = Runtime.Current.BeginWakeBatch();
         if (tab == DevConsoleModule.LogTab) height = ConsoleLogPage.Build(page.Content, _module);
         else if (custom != null)
         {

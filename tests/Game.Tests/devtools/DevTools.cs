@@ -35,7 +35,7 @@ internal static class DevTools
         w.Step(2);
     }
 
-    /// <summary>Taps a control of the open console, first scrolling its page with the wheel until the control is in view.</summary>
+    /// <summary>Taps a control of the open console, first scrolling its page with the wheel until a control of the page is in view.</summary>
     public static void TapInConsole(this GameWorld w, string name)
     {
         var console = w.Console();
@@ -46,7 +46,8 @@ internal static class DevTools
             var target = UiLocator.Find(name, root.Transform) ?? throw new XunitException($"the console shows no control {name}");
             var (top, bottom) = WindowSpan(page);
             var y = target.WindowPoint.Y;
-            if (y > top + 30f && y < bottom - 30f)
+            var onPage = target.Element.Transform.IsChildOf(page.Transform);
+            if (!onPage || (y > top + 30f && y < bottom - 30f))
             {
                 w.Input.Click(target.WindowPoint.X, y);
                 w.Step(3);

@@ -15,7 +15,7 @@ public sealed class EnableDebugPanelWidget : Component, IToggleWidget
     {
         foreach (var live in GameObject.FindObjectsOfType<PanelWidget>())
         {
-            if (live.WidgetType != _widgetType) continue;
+            if (live.WidgetType != _widgetType || live.IsDestroyPending || live.GameObject.IsDestroyPending) continue;
             _widget = live.GameObject;
             return;
         }
@@ -23,7 +23,7 @@ public sealed class EnableDebugPanelWidget : Component, IToggleWidget
 
     public void Show()
     {
-        if (_panel != null && !_widget.IsAlive()) _widget = _panel.Instantiate();
+        if (_panel != null && (!_widget.IsAlive() || _widget.IsDestroyPending)) _widget = _panel.Instantiate();
     }
 
     public void Hide()
