@@ -4,8 +4,8 @@ using Marchers.Engine.UI;
 namespace Marchers.Engine.DevConsole;
 
 /// <summary>
-/// The console's widgets: a canvas above every other, a panel over the upper part of the window
-/// (the game stays visible and playable below it), a title bar with a close button, a tab bar and
+/// The console's widgets: a canvas above every other, a panel over the lower part of the window
+/// (the game stays visible and playable above it: in a portrait game that is where the action is), a title bar with a close button, a tab bar and
 /// one scrolling page per tab. Built the first time the console opens; it survives scene loads.
 /// Object names follow the options (<c>NAME_Decrease</c>, <c>NAME_Value</c>, <c>NAME_Increase</c>,
 /// <c>NAME_Toggle</c>, an action's button is <c>NAME</c>; tabs are <c>Tab_NAME</c>) so tests and
@@ -52,7 +52,7 @@ internal sealed class DevConsoleView
         GameObject.DontDestroyOnLoad(Root);
 
         var panel = UiFactory.CreateImage("DevConsolePanel", Root.Transform, Vector2.Zero, PanelColor);
-        panel.RectTransform.SetAnchors(new Vector2(0f, 0.45f), Vector2.One);
+        panel.RectTransform.SetAnchors(Vector2.Zero, new Vector2(1f, 0.56f));
         panel.RectTransform.SizeDelta = Vector2.Zero;
         panel.RectTransform.AnchoredPosition = Vector2.Zero;
 

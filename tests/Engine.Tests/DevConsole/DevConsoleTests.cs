@@ -140,21 +140,21 @@ public class DevConsoleTests
         }
 
         // A drag that starts on the console, even one that leaves it, never reaches the game.
-        s.Input.PointerDown(270, 300);
+        s.Input.PointerDown(270, 900);
         Sample();
         Assert.True(module.PointerCaptured);
-        s.Input.Move(270, 900);
+        s.Input.Move(270, 300);
         Sample();
-        s.Input.Up(270, 900);
+        s.Input.Up(270, 300);
         Sample();
         Sample();
         Assert.Empty(seen);
         Assert.False(module.PointerCaptured);
 
-        // Below the console the game has the pointer and the wheel (with no press, the wheel is a pinch of two touches).
-        s.Input.PointerDown(270, 900);
+        // Above the console the game has the pointer and the wheel (with no press, the wheel is a pinch of two touches).
+        s.Input.PointerDown(270, 300);
         Sample();
-        s.Input.Up(270, 900);
+        s.Input.Up(270, 300);
         Sample();
         s.Input.Wheel(1);
         Sample();
@@ -162,7 +162,7 @@ public class DevConsoleTests
 
         // The wheel over the console is its own.
         seen.Clear();
-        s.Input.Move(270, 300);
+        s.Input.Move(270, 900);
         Sample();
         s.Input.Wheel(-1);
         Sample();
@@ -178,7 +178,7 @@ public class DevConsoleTests
         s.Key(KeyCode.Return);
         s.Key(KeyCode.F1);
         seen.Clear();
-        s.Input.PointerDown(270, 300);
+        s.Input.PointerDown(270, 900);
         Sample();
         Assert.Equal(new[] { "down", "touch" }, seen);
     }

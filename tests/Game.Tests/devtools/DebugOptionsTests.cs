@@ -54,12 +54,12 @@ public class DebugOptionsTests
         Assert.Equal(before, crowd.SpeedZ);
         w.Key(KeyCode.BackQuote);
 
-        // A drag on the console steers nothing; the same drag below it steers the crowd.
+        // A drag on the console steers nothing; the same drag above it steers the crowd.
         var x = crowd.Transform.Position.X;
-        w.Input.Drag(new(200f, 300f), new(340f, 300f), 6);
+        w.Input.Drag(new(200f, 800f), new(340f, 800f), 6);
         w.Step(8);
         Assert.Equal(x, crowd.Transform.Position.X, 3);
-        w.Input.Drag(new(200f, 800f), new(340f, 800f), 6);
+        w.Input.Drag(new(200f, 200f), new(340f, 200f), 6);
         w.Step(8);
         Assert.NotEqual(x, crowd.Transform.Position.X, 3);
 
