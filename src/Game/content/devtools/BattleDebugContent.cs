@@ -25,7 +25,7 @@ public static class BattleDebugContent
         return controller;
     }
 
-    /// <summary>The debug strip across the top of the battle panel (under <paramref name="parent"/>, stretched over it).</summary>
+    /// <summary>The debug strip across the top of the battle panel, below the floating debug button (under <paramref name="parent"/>, stretched over it).</summary>
     public static GameObject BuildPanel(Transform parent, SwarmfireCannonConfig config)
     {
         var root = UiFactory.CreateRect("DebugPanel", parent, Vector2.Zero);
@@ -34,7 +34,7 @@ public static class BattleDebugContent
         card.RectTransform.SetAnchors(new Vector2(0f, 1f), Vector2.One);
         card.RectTransform.Pivot = new Vector2(0.5f, 1f);
         card.RectTransform.SizeDelta = new Vector2(-40f, 330f);
-        card.RectTransform.AnchoredPosition = new Vector2(0f, -200f);
+        card.RectTransform.AnchoredPosition = new Vector2(0f, -350f);
         var strip = card.Transform;
 
         Field<DebugCannonShootSpeed>(strip, "SHOT INTERVAL", 0, config, InputContentType.DecimalNumber);
