@@ -62,5 +62,8 @@ public static class GameState
         // Developer aids.
         DebugText.fieldText = null;
         DebugText.currentLenght = 0;
+        Implementations.Swarmfire.Debug.DebugController.ResetForTests();
+        Parser.ResetForTests();
+        DataContainer.inst = null;
     }
 }
