@@ -2,11 +2,12 @@ using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Storage;
 using Marchers.Platform.Ads;
+using Marchers.Game.Tests.Runner;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Services;
 
-/// <summary>The advertising of the game as the program starts it, from its start scene.</summary>
+/// <summary>The advertising and analytics of the game as the program starts it, from its start scene.</summary>
 public sealed class MainSceneAdsTests
 {
     private static GameWorld Started()
@@ -50,5 +51,21 @@ public sealed class MainSceneAdsTests
         w.Step(6);
         Assert.Null(w.Ads.Overlay);
         Assert.Equal(before, MasterDb());
+    }
+
+    [Fact]
+    public void Game_ReportsTheStartAndTheCompletionOfALevelUnderOneNumber()
+    {
+        using var w = Started();
+        var bot = new RunnerBot(w.Input, RunnerBot.Best);
+        bot.PointerX = w.Press("ButtonTapToPlay").X;
+        Assert.True(w.RunUntil(() =>
+        {
+            bot.Steer();
+            return Modules.Saves.Saves.LevelCompleteSum.Value > 0;
+        }, maxSeconds: 150f), "the first level was not won");
+        var levels = w.Lines("bi", "event").Where(l => ((string)l["name"]!).EndsWith("_level", StringComparison.Ordinal))
+            .Select(l => ((string)l["name"]!, ((Dictionary<string, object?>)l["parameters"]!)["level_number"])).ToList();
+        Assert.Equal(new[] { ("game_start_level", (object?)1.0), ("game_complete_level", 1.0) }, levels);
     }
 }
