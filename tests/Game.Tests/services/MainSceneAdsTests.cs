@@ -45,6 +45,7 @@ public sealed class MainSceneAdsTests
         Assert.True(before > AudioMixer.SilenceDb);
         w.Tap("AdsButton");
         Assert.Equal(AdOverlayKind.RewardedVideo, w.Ads.Overlay?.Kind);
+        w.Step(3); // the service's callbacks reach the game one a frame
         Assert.Equal(AudioMixer.SilenceDb, MasterDb());
         w.Seconds(3.2f);
         w.Tap("AdClose");
