@@ -63,7 +63,15 @@ public static class CrowdContent
         return m;
     }
 
-    /// <summary>The baked clips of a skin id; the known skins are baked on first use.</summary>
+    /// <summary>The material of a skin colour, made once per id (the default colour is the player's material).</summary>
+    public static Material SkinColor(string id, Color color)
+    {
+        if (id == DEFAULT_COLOR) return PlayerMaterial;
+        if (!Colors.TryGetValue(id, out var m)) Colors[id] = m = HumanMaterial(id, color);
+        return m;
+    }
+
+    /// <summary>The baked clips of a skin shape; each is baked on first use.</summary>
     public static AssetMeshAnimation Skin(string id)
     {
         if (Skins.TryGetValue(id, out var s)) return s;
@@ -79,19 +87,11 @@ public static class CrowdContent
         return s;
     }
 
-    private static readonly string[] KnownSkins = { DEFAULT_SKIN, "Helmet", "Hat", "Big" };
-
     /// <summary>Registers everything of the crowd side; call once at start-up, before levels are built.</summary>
     public static void RegisterTemplates()
     {
         RunnerContent.DefineLayers();
         ConfigurePhysics();
-        HumanMeshAnimator.GetSelectedMeshAnimation = id => Array.IndexOf(KnownSkins, id) >= 0 ? Skin(id) : null;
-        HumanSkinColor.GetSelectedSkinMaterial = id =>
-        {
-            if (id == DEFAULT_COLOR || id.Length == 0) return PlayerMaterial;
-            return Colors.TryGetValue(id, out var m) ? m : null;
-        };
         RegisterAll(Runtime.Current.Templates);
     }
 
