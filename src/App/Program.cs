@@ -15,17 +15,29 @@ public static class Program
             Console.Error.WriteLine(error);
             return error == AppOptions.Usage ? 0 : 2;
         }
-        KeyValueStore? store = null;
+        var folder = options.DataDir ?? DataFolder.DefaultRoot;
+        InstanceLock? instance = null;
+        KeyValueStore store;
         try
         {
             if (options.DataDir != null) DataFolder.Root = options.DataDir;
+            instance = InstanceLock.TryTake(DataFolder.Root);
+            if (instance == null)
+            {
+                Console.Error.WriteLine($"Marchers is already running with the data folder {folder}; close it first, or start this one with another --data-dir.");
+                return 1;
+            }
+            // A log file that cannot be written is said once on stderr; the game goes on with the console log.
             Log.OpenFile(DataFolder.LogPath);
+            // A damaged store is replaced by a new one holding what could be read; only a store that cannot be made at all stops here.
             store = KeyValueStore.Open(DataFolder.StorePath);
             Prefs.Store = store;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"Marchers cannot use its data folder {options.DataDir ?? DataFolder.DefaultRoot}: {ex.Message}");
+            Console.Error.WriteLine($"Marchers cannot use its data folder {folder}: {ex.Message}");
+            Log.CloseFile();
+            instance?.Dispose();
             return 1;
         }
         try
@@ -42,6 +54,7 @@ public static class Program
             store.Flush();
             store.Dispose();
             Log.CloseFile();
+            instance.Dispose();
         }
     }
 

@@ -1,4 +1,3 @@
-using Marchers.Game.Content;
 using System.Numerics;
 using System.Text;
 using Marchers.Engine;
@@ -7,6 +6,7 @@ using Marchers.Engine.Input;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Marchers.Platform.Services;

@@ -32,7 +32,7 @@ internal static class EngineModules
     {
         runtime.AddModule(new InputModule(input));
         runtime.AddModule(new AudioModule(audio));
-        runtime.AddModule(new PhysicsWorld(runtime));
+        runtime.AddModule(new PhysicsWorld());
         runtime.AddModule(new TweenRunner());
         runtime.AddModule(new EntityWorldModule());
         runtime.AddModule(renderer);

@@ -27,7 +27,7 @@ public static class EngineStatics
     /// <item>Entities: a default entity world left over from an earlier run is disposed.</item>
     /// </list>
     /// Kept: what the caller hands the engine before it creates a host (the data folder, the
-    /// key-value store behind <c>Prefs</c>, the log's file and listeners), the random generator
+    /// key-value store behind <c>Prefs</c>, the log's file, limits and listeners, the file layer), the random generator
     /// (tests seed it), and caches that hold no state (default font, white texture, default
     /// material, primitive meshes, component type ids, the shared job scheduler, object ids).
     /// </summary>

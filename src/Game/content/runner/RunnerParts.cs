@@ -2,8 +2,8 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
-using Color = Marchers.Engine.Color;
 using static Marchers.Game.Content.RunnerContent;
+using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 

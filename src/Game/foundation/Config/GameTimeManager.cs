@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using MyUtilites;
 
 namespace Volkaro;
@@ -61,7 +61,8 @@ public sealed class GameTimeManager : Component
 
     protected override void OnDisable()
     {
-        // A change stops with its object; the next call may start a new one.
+        // A change stops with its component; the next call may start a new one.
+        StopRoutine(_corSmooth);
         _running = false;
         _corSmooth = null;
     }

@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro.Sound;

@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Input;
+using Marchers.Game.Foundation;
 using Modules.Mediation;
 using Modules.MediationSDK;
 using Modules.Saves;

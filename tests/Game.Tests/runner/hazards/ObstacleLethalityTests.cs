@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Game.Content;
 using MyUtilites;
 using Volkaro;
 
