@@ -1,9 +1,7 @@
-using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Storage;
 using Marchers.Platform.Ads;
 using Marchers.Game.Tests.Runner;
-using Volkaro;
 
 namespace Marchers.Game.Tests.Services;
 
