@@ -45,9 +45,9 @@ public static class GameState
         BoostOfferPanel.BonusMobs = 0;
         BoostOfferPanel.InProcess = false;
         PalitraManager.ResetSelection();
-        // Set again when the crowd content registers.
-        HumanMeshAnimator.GetSelectedMeshAnimation = null;
-        HumanSkinColor.GetSelectedSkinMaterial = null;
+        // The skin and colour lookups the humans cache for the application's life.
+        HumanMeshAnimator.ClearCache();
+        HumanSkinColor.ClearCache();
 
         // Services: ad pacing, placements, banners, and the device and outside services themselves.
         EventsAnalytics.AdsPlacement = string.Empty;
