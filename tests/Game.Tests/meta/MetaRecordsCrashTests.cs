@@ -44,7 +44,9 @@ public sealed class MetaRecordsCrashTests : IDisposable
             rounds.Add(Serializer.Load<BuildingSaveData>(ShipController.SHIP_RECORD)!.CurrentPedestrian);
             var lands = Serializer.Load<LandsSaveData>(SaveLandComponent.WORLD_LANDS_SAVES);
             Assert.NotNull(lands);
-            Assert.True(lands!.states.SequenceEqual(MetaRecordsCrashChild.Lands(rounds.Min()).states) || lands.states.SequenceEqual(MetaRecordsCrashChild.Lands(rounds.Max()).states));
+            // The lands are the last record of a round: they hold the newest round of the others, or the one before it.
+            Assert.True(lands!.states.SequenceEqual(MetaRecordsCrashChild.Lands(rounds.Max()).states) || lands.states.SequenceEqual(MetaRecordsCrashChild.Lands(rounds.Max() - 1).states),
+                $"attempt {attempt}: lands {string.Join(",", lands.states)}, the other records hold {string.Join(",", rounds)}");
             Assert.True(rounds.Min() >= acknowledged, $"attempt {attempt}: acknowledged {acknowledged}, records hold {string.Join(",", rounds)}");
             Assert.True(rounds.Max() - rounds.Min() <= 1, $"attempt {attempt}: records hold {string.Join(",", rounds)}");
             acknowledged = rounds.Max();
