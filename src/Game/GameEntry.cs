@@ -14,6 +14,7 @@ public static class GameEntry
         Register("crowd content", CrowdContent.RegisterTemplates);
         Register("runner content", RunnerContent.RegisterTemplates);
         Register("shop content", ResultPanelContent.RegisterTemplates);
+        Register("store and reward content", () => Marchers.Game.Content.ShopContent.Register(runtime));
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));

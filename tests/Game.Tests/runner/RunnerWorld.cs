@@ -36,10 +36,10 @@ internal sealed class RunnerWorld : IDisposable
         Prefs.Store = KeyValueStore.OpenInMemory();
         Saves.ResetForTests();
         LevelGenerator.ResetPools();
-        ResultPanelPayout.Reset();
         Rand.InitState(seed);
         RunnerContent.RegisterTemplates();
         ResultPanelContent.RegisterTemplates();
+        Marchers.Game.Content.ShopContent.RegisterTemplates();
         RegisterCrowdContent();
         RunnerPanels.Opened += OnPanel;
 

@@ -85,11 +85,13 @@ public static class CrowdContent
     {
         RunnerContent.DefineLayers();
         ConfigurePhysics();
-        HumanMeshAnimator.GetSelectedMeshAnimation = id => Array.IndexOf(KnownSkins, id) >= 0 ? Skin(id) : null;
+        // The store's skin and colour items, through the configuration; the crowd's own skins and colours otherwise.
+        HumanMeshAnimator.GetSelectedMeshAnimation = id =>
+            (GameConfig.Exists ? GameConfig.Instance.GetSelectedMeshAnimation(id) : null) ?? (Array.IndexOf(KnownSkins, id) >= 0 ? Skin(id) : null);
         HumanSkinColor.GetSelectedSkinMaterial = id =>
         {
             if (id == DEFAULT_COLOR || id.Length == 0) return PlayerMaterial;
-            return Colors.TryGetValue(id, out var m) ? m : null;
+            return (GameConfig.Exists ? GameConfig.Instance.GetSelectedSkinMaterial(id) : null) ?? (Colors.TryGetValue(id, out var m) ? m : null);
         };
         RegisterAll(Runtime.Current.Templates);
     }
