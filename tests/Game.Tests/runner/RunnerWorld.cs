@@ -30,10 +30,10 @@ internal sealed class RunnerWorld : IDisposable
         GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, GameEventType.TAP_TO_NEXT, GameEventType.TAP_TO_RESTART,
     };
 
-    public RunnerWorld(int seed, Action<GameConfig>? tune = null, bool withManager = true)
+    public RunnerWorld(int seed, Action<GameConfig>? tune = null, bool withManager = true, KeyValueStore? store = null)
     {
         Host = new HeadlessHost();
-        Prefs.Store = KeyValueStore.OpenInMemory();
+        Prefs.Store = store ?? KeyValueStore.OpenInMemory();
         Saves.ResetForTests();
         LevelGenerator.ResetPools();
         Rand.InitState(seed);

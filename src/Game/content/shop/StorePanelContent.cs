@@ -83,16 +83,17 @@ public static class StorePanelContent
         highlight.RaycastTarget = false;
         highlight.GameObject.SetActive(false);
 
-        var locked = ShopUi.Image("ItemLocked", go.Transform, TileSize - new Vector2(18f, 18f), Vector2.Zero, ShopUi.Shade, 30f);
-        ShopUi.Icon("Lock", locked.Transform, ShopArt.Lock, 64f, new Vector2(0f, 30f));
+        var locked = ShopUi.Image("ItemLocked", go.Transform, TileSize - new Vector2(18f, 18f), Vector2.Zero, new Color(0.08f, 0.1f, 0.2f, 0.4f), 30f);
+        ShopUi.Icon("Lock", locked.Transform, ShopArt.Lock, 46f, new Vector2(68f, 68f));
         var priceRow = ShopUi.Image("Price", locked.Transform, new Vector2(170f, 56f), new Vector2(0f, -56f), new Color(0f, 0f, 0f, 0.4f), 28f);
         priceRow.RaycastTarget = false;
         ShopUi.Icon("Coin", priceRow.Transform, ShopArt.Coin, 40f, new Vector2(-56f, 0f));
         var price = ShopUi.Label("PriceText", priceRow.Transform, "0", 38f, Color.White, new Vector2(20f, 0f), new Vector2(120f, 56f));
         locked.GameObject.SetActive(false);
 
-        var video = ShopUi.Image("ItemLockedVideo", go.Transform, TileSize - new Vector2(18f, 18f), Vector2.Zero, new Color(0.08f, 0.1f, 0.2f, 0.35f), 30f);
-        var adsImage = ShopUi.Image("ItemAdsImage", video.Transform, new Vector2(90f, 90f), new Vector2(0f, 40f), skin ? CrowdContent.PlayerColor.WithAlpha(0.5f) : new Color(1f, 1f, 1f, 0.5f));
+        var video = ShopUi.Image("ItemLockedVideo", go.Transform, TileSize - new Vector2(18f, 18f), Vector2.Zero, new Color(0.08f, 0.1f, 0.2f, 0.25f), 30f);
+        var adsImage = ShopUi.Image("ItemAdsImage", video.Transform, item.RectTransform.SizeDelta, item.RectTransform.AnchoredPosition, item.Color);
+        adsImage.PreserveAspect = true;
         adsImage.RaycastTarget = false;
         var watch = ShopUi.Button("VideoAdsComponentButton", video.Transform, string.Empty, new Vector2(170f, 70f), ShopUi.Video, new Vector2(0f, -50f), 36f);
         var watchIcon = ShopUi.Icon("VideoIcon", watch.Transform, ShopArt.Video, 44f, new Vector2(-52f, 0f));
@@ -109,7 +110,7 @@ public static class StorePanelContent
         effect.GameObject.SetActive(false);
 
         tile._itemImage = item;
-        tile._itemAdsImage = skin ? null : adsImage;
+        tile._itemAdsImage = adsImage;
         tile._itemSelect = select.RectTransform;
         tile._itemLocked = locked.RectTransform;
         tile._itemLockedVideo = video.RectTransform;

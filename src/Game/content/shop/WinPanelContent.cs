@@ -76,18 +76,18 @@ public static class WinPanelContent
         // The gift preview fills with the bar.
         root.AddComponent<GiftPreviewFill>().Bind(preview, bar);
 
-        // Claim and refuse, when the bar is full.
-        var full = ShopUi.Rect("FullRewardButtons", c, new Vector2(1080f, 1000f), new Vector2(0f, -400f));
-        var (claim, _, claimIcon) = ShopUi.IconButton("GiftReceiveButton", full.Transform, ShopArt.Video, "GET SKIN", new Vector2(560f, 150f), ShopUi.Video, new Vector2(0f, 150f), 60f);
+        // Claim and refuse, when the bar is full: they move with the bar, clear of the rewarded button in either place.
+        var full = ShopUi.Rect("FullRewardButtons", gift.Transform, new Vector2(1080f, 800f), new Vector2(13f, -400f));
+        var (claim, _, claimIcon) = ShopUi.IconButton("GiftReceiveButton", full.Transform, ShopArt.Video, "GET SKIN", new Vector2(560f, 140f), ShopUi.Video, new Vector2(0f, 160f), 60f);
         var receive = claim.GameObject.AddComponent<GiftReceiveButton>();
         receive._giftPanel = controller;
         claim.OnClick.AddListener(receive.ClickHandler);
         ShopUi.RewardedState(claim, claimIcon, claimIcon.RectTransform.AnchoredPosition);
-        var refuse = ShopUi.Button("GiftWinRefuseButton", full.Transform, "No, thanks", new Vector2(380f, 100f), new Color(0f, 0f, 0f, 0f), new Vector2(0f, -230f), 46f);
+        var refuse = ShopUi.Button("GiftWinRefuseButton", full.Transform, "No, thanks", new Vector2(380f, 100f), new Color(0f, 0f, 0f, 0f), new Vector2(0f, -170f), 46f);
         var refuser = refuse.GameObject.AddComponent<GiftWinRefuseButton>();
         refuser._giftPanel = controller;
         refuse.OnClick.AddListener(refuser.ClickHandler);
-        var claimed = ShopUi.Label("Claimed", full.Transform, "ENJOY YOUR NEW LOOK!", 60f, ShopArt.Gold, new Vector2(0f, 150f), new Vector2(900f, 90f));
+        var claimed = ShopUi.Label("Claimed", full.Transform, "ENJOY YOUR NEW LOOK!", 60f, ShopArt.Gold, new Vector2(0f, 160f), new Vector2(900f, 90f));
         claimed.GameObject.SetActive(false);
         receive._hide = new List<GameObject> { claim.GameObject, refuse.GameObject };
         receive._show = new List<GameObject> { claimed.GameObject };

@@ -41,6 +41,5 @@ public class PrizeItemSkin : BasePrizeItem
         Open();
         if (_storeItemSettings == null) return;
         Saves.StoreItem(_storeItemSettings).IsLocked = false;
-        Marchers.Engine.Storage.Prefs.Flush();
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Marchers.Engine;
-using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Modules.Mediation;
 
@@ -39,8 +38,6 @@ public class VideoAdsComponentButton : Component
         var prefs = global::Modules.Saves.Saves.StoreItem(item);
         var watched = prefs.GetVideoCount() + 1;
         prefs.SetVideoCount(watched);
-        // A watched video must survive the app being closed right after it.
-        Prefs.Flush();
         Refresh();
         if (watched >= item.VideoAdsCount)
         {

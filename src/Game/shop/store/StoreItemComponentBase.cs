@@ -1,6 +1,5 @@
 using System.Collections;
 using Marchers.Engine;
-using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Modules.Saves;
 using Modules.Store;
@@ -98,8 +97,7 @@ public abstract class StoreItemComponentBase : Component, IStoreItem
 
     /// <summary>
     /// Opens the item. The price is paid only while the item is still locked (an item opened by its
-    /// videos costs nothing more), never below zero coins, and the open state is on disk before the
-    /// coins are taken.
+    /// videos costs nothing more), and never below zero coins.
     /// </summary>
     public void Unlock()
     {
@@ -107,7 +105,6 @@ public abstract class StoreItemComponentBase : Component, IStoreItem
         var prefs = ItemPrefs(_settings);
         var pay = prefs.IsLocked ? _settings.Price : 0;
         prefs.IsLocked = false;
-        Prefs.Flush();
         if (pay > 0) Saves.SoftCurrency.Value = Math.Max(0, Saves.SoftCurrency.Value - pay);
         _highLighted?.SetActive(false);
         Hide(_itemLocked);

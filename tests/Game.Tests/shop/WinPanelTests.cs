@@ -1,0 +1,117 @@
+using Marchers.Engine;
+using Marchers.Engine.Storage;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Shop;
+
+public sealed class WinPanelTests
+{
+    private static void Leave(ShopWorld w)
+    {
+        Assert.True(w.RunUntil(() => ShopWorld.Visible("ContinueWinGiftPanel"), 6f), "no continue button");
+        w.Tap("ContinueWinGiftPanel");
+    }
+
+    [Fact]
+    public void A_won_level_pays_its_coins_after_the_interstitial_and_a_watched_video_pays_twice_them_on_top()
+    {
+        using var w = new ShopWorld();
+        w.Win(120);
+        Assert.Equal(TypePanelID.WIN, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+        // The interstitial comes first; the coins wait for it.
+        w.CloseInterstitial();
+        Assert.Equal(120, w.Coins);
+        Assert.Equal(0, GameManager.CashCouins);
+
+        w.Tap("AddRewardedCoinsButton");
+        w.FinishVideo(watchToEnd: true);
+        Assert.Equal(120 + 2 * 120, w.Coins);
+        Assert.Null(ShopWorld.Find("AddRewardedCoinsButton"));
+
+        Leave(w);
+        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Equal(TypePanelID.START, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+        w.Seconds(1f);
+        Assert.Equal(360, w.Coins);
+    }
+
+    public static TheoryData<string, int> PaidOnce => new()
+    {
+        // what the player does on the win panel of a level that earned 100 coins -> coins afterwards
+        { "video closed early", 100 },
+        { "rewarded tapped twice, video watched", 300 },
+        { "continue tapped twice", 100 },
+        { "app killed during the video, then started again", 100 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PaidOnce))]
+    public void Nothing_is_paid_twice_and_nothing_is_lost(string what, int coins)
+    {
+        var store = KeyValueStore.OpenInMemory();
+        var w = new ShopWorld(store: store);
+        try
+        {
+            Saves.ForceRewardedAds.Value = 0;
+            w.Win(100);
+            w.CloseInterstitial();
+            Assert.Equal(100, w.Coins);
+            switch (what)
+            {
+                case "video closed early":
+                    w.Tap("AddRewardedCoinsButton");
+                    w.FinishVideo(watchToEnd: false, seconds: 1.5f);
+                    Assert.True(ShopWorld.Visible("AddRewardedCoinsButton"), "the offer stays after a closed video");
+                    Leave(w);
+                    break;
+                case "rewarded tapped twice, video watched":
+                    w.Tap("AddRewardedCoinsButton");
+                    w.Tap("AddRewardedCoinsButton");
+                    w.FinishVideo(watchToEnd: true);
+                    Leave(w);
+                    break;
+                case "continue tapped twice":
+                    Assert.True(w.RunUntil(() => ShopWorld.Visible("ContinueWinGiftPanel"), 6f));
+                    var button = ShopWorld.Find("ContinueWinGiftPanel")!.GetComponent<Marchers.Engine.UI.Button>()!;
+                    w.Tap(button);
+                    w.Tap(button);
+                    Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+                    break;
+                case "app killed during the video, then started again":
+                    w.Tap("AddRewardedCoinsButton");
+                    Assert.True(w.RunUntil(() => w.Ads!.Overlay != null, 2f));
+                    w.Seconds(1f);
+                    w.Dispose();
+                    w = new ShopWorld(store: store);
+                    Assert.Equal(TypePanelID.START, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+                    Assert.Equal(1, Saves.LevelCompleteSum.Value);
+                    break;
+            }
+            w.Seconds(3f);
+            Assert.Equal(coins, w.Coins);
+            Assert.Equal(0, w.Crystals);
+        }
+        finally
+        {
+            w.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Without_a_word_from_the_advertising_the_panel_pays_after_a_few_seconds()
+    {
+        using var w = new ShopWorld();
+        w.Win(80);
+        Assert.True(w.RunUntil(() => w.Ads!.Overlay != null, 2f));
+        // The interstitial stays on screen and never reports: the coins come anyway, once.
+        w.Seconds(WinGiftPanel.INTERSTITIAL_WAIT_LIMIT - 1f);
+        Assert.Equal(0, w.Coins);
+        w.Seconds(1.5f);
+        Assert.Equal(80, w.Coins);
+        w.CloseInterstitial();
+        w.Seconds(1f);
+        Assert.Equal(80, w.Coins);
+    }
+}
