@@ -93,7 +93,14 @@ internal sealed class ShopWorld : IDisposable
 
     /// <summary>The active descendant of <paramref name="root"/> with that name.</summary>
     public static GameObject? Child(GameObject root, string name)
-        => root.GetComponentsInChildren<Transform>(false).Select(t => t.GameObject).FirstOrDefault(go => go.Name == name && go.ActiveInHierarchy);
+    {
+        foreach (var c in root.Transform.Children)
+        {
+            if (c.GameObject.Name == name && c.GameObject.ActiveInHierarchy) return c.GameObject;
+            if (Child(c.GameObject, name) is { } found) return found;
+        }
+        return null;
+    }
 
     public static T Component<T>() where T : class
         => Runtime.Current.Scenes.AllObjects(false).Select(go => go.GetComponent<T>()).FirstOrDefault(c => c != null)
@@ -139,7 +146,9 @@ internal sealed class ShopWorld : IDisposable
         Seconds(watchToEnd ? Ads!.Overlay!.Length + 0.2f : seconds);
         var close = Component<LocalAdMediationView>().CloseButton!;
         Tap(close);
-        Step(4);
+        // The next video loads after the close; rewarded buttons follow it.
+        Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable(), 2f), "no next video");
+        Step(3);
     }
 
     /// <summary>Closes an interstitial on screen, after it may be closed.</summary>
