@@ -31,7 +31,7 @@ internal sealed class ShopWorld : IDisposable
     public readonly string Folder;
     public readonly KeyValueStore Store;
 
-    public ShopWorld(int seed = 3, bool ads = true, Action<ServiceSettings>? services = null, Action<GameConfig>? tune = null, KeyValueStore? store = null)
+    public ShopWorld(int seed = 3, bool ads = true, Action<ServiceSettings>? services = null, Action<GameConfig>? tune = null, KeyValueStore? store = null, bool waitForVideo = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "marchers-shop-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -58,7 +58,8 @@ internal sealed class ShopWorld : IDisposable
             new GameObject("EventsAnalytics").AddComponent<EventsAnalytics>();
         }
         Step(3);
-        if (ads) Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable()), "no rewarded video became ready");
+        if (ads && waitForVideo) Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable()), "no rewarded video became ready");
+        else if (ads) Seconds(0.5f);
     }
 
     public LocalAdMediation? Ads => PlatformServices.AdMediation as LocalAdMediation;
