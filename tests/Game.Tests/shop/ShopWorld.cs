@@ -57,7 +57,8 @@ internal sealed class ShopWorld : IDisposable
             ad._interstitialTimer = 0;
             new GameObject("EventsAnalytics").AddComponent<EventsAnalytics>();
         }
-        Step(3);
+        // The advertising refuses any rewarded request in the first second of a run (its repeat guard counts from time 0).
+        Seconds(1.05f);
         if (ads && waitForVideo) Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable()), "no rewarded video became ready");
         else if (ads) Seconds(0.5f);
     }
@@ -115,6 +116,15 @@ internal sealed class ShopWorld : IDisposable
     {
         var button = Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no visible button {name}");
         Tap(button);
+    }
+
+    /// <summary>The centre of a rectangle in window pixels (origin top-left).</summary>
+    public static Vector2 WindowPoint(RectTransform rt)
+    {
+        var corners = new Vector3[4];
+        rt.GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) * 0.5f;
+        return new Vector2(c.X, Screen.Height - c.Y);
     }
 
     public void Tap(Button button)

@@ -35,13 +35,16 @@ public static class ShopContent
     {
         RegisterTemplates();
         if (!FoundationScenes.ConfigTuning.Contains(Tuning)) FoundationScenes.ConfigTuning.Add(Tuning);
-        if (!StartPanelContent.Extensions.Contains(StartPanelExtension)) StartPanelContent.Extensions.Add(StartPanelExtension);
         if (!FoundationScenes.MainSceneBuilders.Contains(MainSceneBuilder)) FoundationScenes.MainSceneBuilders.Add(MainSceneBuilder);
     }
 
-    /// <summary>The shop's templates and texts; a new run starts with no boost pending and the skin lookups cleared.</summary>
+    /// <summary>
+    /// The shop's templates, texts and the start panel's store buttons; a new run starts with no boost
+    /// pending and the skin lookups cleared.
+    /// </summary>
     public static void RegisterTemplates()
     {
+        if (!StartPanelContent.Extensions.Contains(StartPanelExtension)) StartPanelContent.Extensions.Add(StartPanelExtension);
         BoostOfferPanel.ResetStatics();
         HumanMeshAnimator.ClearCache();
         HumanSkinColor.ClearCache();
@@ -100,7 +103,8 @@ public static class ShopContent
         ShopUi.Label("Caption", colors.Transform, "COLORS", 30f, Color.White, new Vector2(0f, -56f), new Vector2(150f, 40f));
         var badge = colors.GameObject.AddComponent<BadgeNotification>();
         badge._badge = ShopUi.BadgeDot(colors.Transform, size);
-        badge._storePageSettings = GameConfig.Exists ? GameConfig.StorePageSettingsColors : null;
+        // The colour page set of the configuration (which may not have woken yet while the scene is built).
+        badge._storePageSettings = GameConfig.Exists ? GameConfig.StorePageSettingsColors : GameObject.FindObjectOfType<GameConfig>(true)?._storePageSettingsColors;
     }
 
     /// <summary>A store button at the left (side 0) or right (side 1) edge, level with the idle crowd.</summary>
