@@ -63,7 +63,7 @@ public class RunnerEndToEndTests
 
         input.Up();
         w.Host.StepFrames(2);
-        w.Click<ButtonWin>(input);
+        Marchers.Game.Tests.Shop.ResultPanelsDriver.LeaveWin(w, input);
         Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
         Assert.Contains(w.Panels, p => p.Id == TypePanelID.START);
         Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));

@@ -144,7 +144,7 @@ public class RunnerWindowTests
     public void Window_win_panel()
     {
         var shownFrames = 0;
-        var run = Play("runner_win.png", 6000, () => RunnerWorld.VisibleButton<ButtonWin>() != null && ++shownFrames > 40);
+        var run = Play("runner_win.png", 6000, () => RunnerWorld.VisibleButton<ContinueWinGiftPanel>() != null && ++shownFrames > 40);
         if (run == null) return;
         Assert.True(run.Value.Player.Frozen, "the win panel never showed");
     }

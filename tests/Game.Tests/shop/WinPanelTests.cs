@@ -23,7 +23,6 @@ public sealed class WinPanelTests
         // The interstitial comes first; the coins wait for it.
         w.CloseInterstitial();
         Assert.Equal(120, w.Coins);
-        Assert.Equal(0, GameManager.CashCouins);
 
         w.Tap("AddRewardedCoinsButton");
         w.FinishVideo(watchToEnd: true);

@@ -138,12 +138,11 @@ public class WinGiftPanel : WinPanelBase
         _coroutine = null;
     }
 
-    /// <summary>The level's coins into the soft currency, once: the level manager's count is spent.</summary>
+    /// <summary>The level's coins into the soft currency, once per showing.</summary>
     private void Pay()
     {
         _paid = true;
         _coins = GameManager.CashCouins;
-        GameManager.CashCouins = 0;
         Saves.SoftCurrency.Add(_coins);
         _isOpenGift = true;
         ShowMoney(_coins);

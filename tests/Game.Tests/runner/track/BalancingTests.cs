@@ -82,9 +82,8 @@ public class BalancingTests
             if (r.Won)
             {
                 attempt = 1;
-                // A win pays through the win panel, or through the prize panel when the gift bar is full.
-                if (RunnerWorld.VisibleButton<ButtonWin>() != null) w.Click<ButtonWin>(input);
-                else w.Click<NextLevel>(input);
+                // A win pays through the win panel, after the prize screen every sixth level.
+                Marchers.Game.Tests.Shop.ResultPanelsDriver.LeaveWin(w, input);
             }
             else
             {
