@@ -90,7 +90,7 @@ public sealed class StoreTests
         var store = KeyValueStore.OpenInMemory();
         using (var w = new ShopWorld(ads: false, store: store))
         {
-            Unlock("Skin_Cap", "Color_Red");
+            Unlock("Skin_Cap", "Color_Orange");
             Open(w, "SkinStoreButton");
             TapTile(w, "Skin_Beanie");
             Assert.Equal("Default", Saves.SelectedStoreItem.Value);
@@ -102,16 +102,16 @@ public sealed class StoreTests
             Assert.Equal("CAP", ShopWorld.Find("PreviewName")!.GetComponent<Text>()!.Value);
             w.Tap("CloseStoreButton");
             Open(w, "ColorStoreButton");
-            TapTile(w, "Color_Red");
-            Assert.Equal("Color_Red", Saves.SelectedStoreItemColor.Value);
+            TapTile(w, "Color_Orange");
+            Assert.Equal("Color_Orange", Saves.SelectedStoreItemColor.Value);
         }
         using var restarted = new ShopWorld(ads: false, store: store);
         var skin = GameConfig.Instance.GetSelectedMeshAnimation("Skin_Cap");
-        var red = GameConfig.Instance.GetSelectedSkinMaterial("Color_Red");
+        var orange = GameConfig.Instance.GetSelectedSkinMaterial("Color_Orange");
         var humans = GameObjectFinder.All<HumanPlayer>().ToList();
         Assert.NotEmpty(humans);
         Assert.All(humans, h => Assert.Same(skin, h.GetComponent<HumanMeshAnimator>()!.SelectAsset));
-        Assert.All(humans, h => Assert.Same(red, h.GetComponentInChildren<HumanSkinColor>()!._render!.SharedMaterial));
+        Assert.All(humans, h => Assert.Same(orange, h.GetComponentInChildren<HumanSkinColor>()!._render!.SharedMaterial));
     }
 
     [Theory]
@@ -152,9 +152,9 @@ public sealed class StoreTests
         Assert.Equal("150", ShopWorld.Child(ShopWorld.Find("OpenStoreItemButton")!, "Text")!.GetComponent<Text>()!.Value);
         w.Tap("OpenStoreItemButton");
         w.Seconds(2.5f);
-        Assert.False(Saves.StoreItem(GameConfig.Instance.GetStoreItem("Color_Red")!).IsLocked);
+        Assert.False(Saves.StoreItem(GameConfig.Instance.GetStoreItem("Color_Orange")!).IsLocked);
         Assert.Equal(170, w.Coins);
-        Assert.Equal("Color_Red", Saves.SelectedStoreItemColor.Value);
+        Assert.Equal("Color_Orange", Saves.SelectedStoreItemColor.Value);
     }
 
     [Fact]

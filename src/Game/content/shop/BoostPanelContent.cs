@@ -29,7 +29,7 @@ public static class BoostPanelContent
         var dim = ShopUi.Image("Dim", top.Transform, Vector2.Zero, Vector2.Zero, new Color(0.08f, 0.1f, 0.2f, 0.7f));
         dim.RectTransform.Stretch();
         var c = ShopUi.Rect("Center", top.Transform, new Vector2(1080f, 1920f), Vector2.Zero).Transform;
-        var header = ShopUi.Title("HeaderText", c, "BOSS AHEAD!", 104f, new Vector2(0f, 640f));
+        var header = ShopUi.Title("HeaderText", c, "BOSS AHEAD!", 84f, new Vector2(0f, 640f));
 
         var card = ShopUi.Image("CardImage", c, new Vector2(620f, 760f), new Vector2(0f, 120f), Color.White, 56f);
         card.GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.3f);

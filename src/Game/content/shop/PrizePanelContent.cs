@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
@@ -38,7 +37,7 @@ public static class PrizePanelContent
         var item = go.AddComponent<T>();
         var root = ShopUi.Rect("RootObject", go.Transform, new Vector2(300f, 420f), Vector2.Zero);
         var closed = ShopUi.Rect("ClosedView", root.Transform, new Vector2(300f, 300f), new Vector2(0f, 50f));
-        var closedGroup = closed.GameObject.AddComponent<CanvasGroup>();
+        closed.GameObject.AddComponent<CanvasGroup>();
         ShopUi.Image("Suitcase", closed.Transform, new Vector2(280f, 252f), Vector2.Zero, Color.White, 0f, ShopArt.Suitcase(name, body)).RaycastTarget = false;
         ShopUi.Label("Question", closed.Transform, "?", 90f, Color.White, new Vector2(0f, -20f), new Vector2(120f, 120f));
         var opened = ShopUi.Rect("OpenedView", root.Transform, new Vector2(300f, 300f), new Vector2(0f, 50f));
@@ -53,7 +52,7 @@ public static class PrizePanelContent
             prizeImage.PreserveAspect = true;
             prizeImage.RaycastTarget = false;
         }
-        var amount = ShopUi.Label("Amount", opened.Transform, prize != null ? "0" : "NEW SKIN", 58f, Color.White, new Vector2(0f, -110f), new Vector2(280f, 80f));
+        var amount = ShopUi.Label("Amount", opened.Transform, prize != null ? "0" : "NEW SKIN", prize != null ? 58f : 44f, Color.White, new Vector2(0f, -110f), new Vector2(290f, 80f));
 
         // The open animation: the closed suitcase fades out and its prize fades in.
         var animator = go.AddComponent<Animator>();
@@ -67,7 +66,7 @@ public static class PrizePanelContent
         controller.AddAnyStateTransition("Opened", tr => tr.Conditions.Add(new AnimatorCondition("Open", AnimatorConditionMode.If)));
         animator.Controller = controller;
 
-        var (rewarded, rewardedText, videoIcon) = ShopUi.IconButton("SuitcaseRewardedButton", root.Transform, ShopArt.Video, "OPEN", new Vector2(270f, 110f), ShopUi.Video, new Vector2(0f, -160f), 46f);
+        var (rewarded, _, videoIcon) = ShopUi.IconButton("SuitcaseRewardedButton", root.Transform, ShopArt.Video, "OPEN", new Vector2(270f, 110f), ShopUi.Video, new Vector2(0f, -160f), 46f);
         var suitcaseButton = rewarded.GameObject.AddComponent<SuitcaseRewardedButton>();
         suitcaseButton.suitcaseItem = item;
         ShopUi.RewardedState(rewarded, videoIcon, videoIcon.RectTransform.AnchoredPosition);
@@ -101,8 +100,6 @@ public static class PrizePanelContent
         }
         configure(item);
         root.GameObject.SetActive(false);
-        _ = rewardedText;
-        _ = closedGroup;
         return go;
     }
 
@@ -150,7 +147,6 @@ public static class PrizePanelContent
         screen._delayShowChests = 0.25f;
         screen._delayNoThanks = Volkaro.Constants.NoThanksDelay;
         root.SetActive(false);
-        _ = CultureInfo.InvariantCulture;
         return root;
     }
 }

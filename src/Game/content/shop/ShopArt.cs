@@ -181,6 +181,16 @@ public static class ShopArt
         return p.ToSprite();
     });
 
+    /// <summary>One sector of the multiplier wheel's fan (the arc's centre 8 pixels above the picture's bottom middle).</summary>
+    public static Sprite FanSector(int index, float fromDeg, float toDeg, Color c) => Get("fan_" + index, () =>
+    {
+        var p = new ShopPainter(512, 288, "fan_" + index);
+        p.Sector(256, 280, 262, fromDeg, toDeg, Color.Lerp(c, Color.Black, 0.25f));
+        p.Sector(256, 280, 250, fromDeg + 1.2f, toDeg - 1.2f, c);
+        p.Sector(256, 280, 250, fromDeg + 1.2f, toDeg - 1.2f, new Color(1f, 1f, 1f, 0f));
+        return p.ToSprite();
+    });
+
     /// <summary>The pointer over the colour wheel and the multiplier wheel.</summary>
     public static Sprite Pointer => Get("pointer", () =>
     {

@@ -53,16 +53,17 @@ public static class ShopSkins
 
     public static readonly ColorDef[] Colors =
     {
-        new("Color_Red", 150, Color.FromHex("#E8413C")),
-        new("Color_Orange", 200, Color.FromHex("#FF8C1A")),
-        new("Color_Yellow", 300, Color.FromHex("#FFD23F")),
-        new("Color_Green", 400, Color.FromHex("#36C267")),
-        new("Color_Teal", 500, Color.FromHex("#1FB5A8")),
-        new("Color_Purple", 650, Color.FromHex("#8E5BE8")),
-        new("Color_Pink", 800, Color.FromHex("#FF6FB1")),
-        new("Color_White", 1000, Color.FromHex("#F2F4F8")),
-        new("Color_Black", 1250, Color.FromHex("#3A3D4E")),
-        new("Color_Sky", 1500, Color.FromHex("#7CC6FF")),
+        // No red: the enemy crowds wear it.
+        new("Color_Orange", 150, Color.FromHex("#FF8C1A")),
+        new("Color_Yellow", 200, Color.FromHex("#FFD23F")),
+        new("Color_Green", 300, Color.FromHex("#36C267")),
+        new("Color_Teal", 400, Color.FromHex("#1FB5A8")),
+        new("Color_Purple", 500, Color.FromHex("#8E5BE8")),
+        new("Color_Pink", 650, Color.FromHex("#FF6FB1")),
+        new("Color_White", 800, Color.FromHex("#F2F4F8")),
+        new("Color_Black", 1000, Color.FromHex("#3A3D4E")),
+        new("Color_Sky", 1250, Color.FromHex("#7CC6FF")),
+        new("Color_Gold", 1500, Color.FromHex("#E6B422")),
     };
 
     private static readonly Dictionary<string, AssetMeshAnimation> Baked = new(StringComparer.Ordinal);

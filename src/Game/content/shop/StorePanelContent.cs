@@ -146,11 +146,12 @@ public static class StorePanelContent
         var figure = ShopUi.Image("PreviewImage", preview.Transform, new Vector2(200f, 250f), new Vector2(skins ? -300f : -330f, 0f), Color.White);
         figure.PreserveAspect = true;
         figure.RaycastTarget = false;
-        var name = ShopUi.Label("PreviewName", preview.Transform, string.Empty, 52f, Color.White, new Vector2(skins ? 120f : -20f, 40f), new Vector2(480f, 80f));
-        ShopUi.Label("PreviewHint", preview.Transform, skins ? "Your crowd runs in this skin" : "Your crowd wears this colour", 34f, new Color(1f, 1f, 1f, 0.7f), new Vector2(skins ? 120f : -20f, -30f), new Vector2(520f, 60f));
+        var name = ShopUi.Label("PreviewName", preview.Transform, string.Empty, 52f, Color.White, new Vector2(skins ? 120f : -20f, 40f), new Vector2(skins ? 480f : 380f, 80f));
+        ShopUi.Label("PreviewHint", preview.Transform, skins ? "Your crowd runs in this skin" : "Your crowd's colour", 34f, new Color(1f, 1f, 1f, 0.7f), new Vector2(skins ? 120f : -20f, -30f), new Vector2(skins ? 520f : 380f, 60f));
         var storePreview = preview.GameObject.AddComponent<StorePreview>();
         storePreview._image = figure;
         storePreview._name = name;
+        storePreview._showColorName = !skins;
         preview.GameObject.AddComponent<ShopCharacter>();
 
         // Pages.
@@ -266,10 +267,11 @@ public static class StorePanelContent
 
         if (skins)
         {
-            var room = ChestRoomContent.Build(root.Transform, controller);
             var (openRoom, _, _) = ShopUi.IconButton("ChestRoomButton", root.Transform, ShopArt.Key, "KEYS", new Vector2(250f, 112f), ShopUi.Video, Vector2.Zero, 44f);
             UiStyle.Anchor(openRoom.RectTransform, 1f, 1f);
             openRoom.RectTransform.AnchoredPosition = new Vector2(-310f, -110f);
+            // The room is built last so that it covers the whole store while it is open.
+            var room = ChestRoomContent.Build(root.Transform, controller);
             openRoom.OnClick.AddListener(() => room.SetActive(true));
         }
         else

@@ -48,10 +48,11 @@ public static class WinPanelContent
         gift.GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.25f);
         var giftBack = ShopUi.Image("GiftBack", gift.Transform, new Vector2(210f, 250f), new Vector2(-270f, 0f), Color.FromHex("#E7ECF7"), 30f);
         giftBack.RaycastTarget = false;
-        var outline = ShopUi.Image("SkinOutlinePreview", gift.Transform, new Vector2(180f, 225f), new Vector2(-270f, 0f), Color.White);
+        var outline = ShopUi.Image("SkinOutlinePreview", giftBack.Transform, new Vector2(180f, 225f), Vector2.Zero, Color.White);
         outline.RaycastTarget = false;
         outline.GameObject.AddComponent<AspectRatioFitter>().AspectMode = AspectMode.FitInParent;
-        var preview = ShopUi.Image("SkinPreview", gift.Transform, new Vector2(180f, 225f), new Vector2(-270f, 0f), CrowdContent.PlayerColor);
+        var preview = ShopUi.Image("SkinPreview", giftBack.Transform, new Vector2(180f, 225f), Vector2.Zero, CrowdContent.PlayerColor);
+        preview.PreserveAspect = true;
         preview.RaycastTarget = false;
         preview.Type = ImageType.Filled;
         preview.FillMethod = FillMethod.Vertical;
@@ -151,25 +152,26 @@ public static class WinPanelContent
         var wheel = wheelRoot.GameObject.AddComponent<BonusGateWin>();
         var menu = ShopUi.Rect("MenuSubGame", wheelRoot.Transform, new Vector2(900f, 520f), Vector2.Zero);
         var hub = new Vector2(0f, -200f);
-        var fan = ShopUi.Rect("Fan", menu.Transform, new Vector2(800f, 420f), hub);
+        var fan = ShopUi.Rect("Fan", menu.Transform, new Vector2(512f, 288f), hub + new Vector2(0f, 136f));
         var colors = new[] { Color.FromHex("#36C267"), Color.FromHex("#FF5A4E"), Color.FromHex("#2F8CFF") };
         var labels = new[] { "x2", "x5", "x3" };
-        var centres = new[] { 112f, 90f, 68f };
+        // Sector edges in screen degrees (90 is straight up): the markers below sit at 60, 21 and -21 from up.
+        var edges = new[] { (111f, 150f), (69f, 111f), (30f, 69f) };
         for (var s = 0; s < 3; s++)
         {
-            var a = centres[s] * MathF.PI / 180f;
-            var p = new Vector2(MathF.Cos(a) * 300f, MathF.Sin(a) * 300f);
-            var sector = ShopUi.Image("Sector_" + s, fan.Transform, new Vector2(s == 1 ? 190f : 220f, 150f), p, colors[s], 40f);
+            var (from, to) = edges[s];
+            var sector = ShopUi.Image("Sector_" + s, fan.Transform, new Vector2(512f, 288f), Vector2.Zero, Color.White, 0f, ShopArt.FanSector(s, from, to, colors[s]));
             sector.RaycastTarget = false;
-            sector.RectTransform.Transform.LocalRotation = MathUtil.Euler(0f, 0f, centres[s] - 90f);
-            ShopUi.Label("Value", sector.Transform, labels[s], 64f, Color.White, Vector2.Zero, new Vector2(180f, 90f));
+            var mid = (from + to) * 0.5f * MathF.PI / 180f;
+            var at = new Vector2(MathF.Cos(mid) * 175f, MathF.Sin(mid) * 175f) - new Vector2(0f, 136f);
+            ShopUi.Label("Value", sector.Transform, labels[s], 64f, Color.White, at, new Vector2(160f, 90f));
             wheel.images.Add(sector);
         }
         var arrow = ShopUi.Rect("RootArrow", menu.Transform, new Vector2(40f, 300f), hub);
         arrow.Pivot = new Vector2(0.5f, 0f);
-        var arrowImage = ShopUi.Image("Arrow", arrow.Transform, new Vector2(28f, 240f), new Vector2(0f, 120f), Color.White, 14f);
+        var arrowImage = ShopUi.Image("Arrow", arrow.Transform, new Vector2(26f, 250f), new Vector2(0f, 125f), UiStyle.Ink, 13f);
         arrowImage.RaycastTarget = false;
-        ShopUi.Image("Hub", menu.Transform, new Vector2(70f, 70f), hub, Color.White, 35f).RaycastTarget = false;
+        ShopUi.Image("Hub", menu.Transform, new Vector2(70f, 70f), hub, UiStyle.Ink, 35f).RaycastTarget = false;
         foreach (var angle in new[] { 60f, 21f, -21f })
         {
             var marker = ShopUi.Rect("AngleMarker", menu.Transform, new Vector2(2f, 2f), hub);

@@ -14,6 +14,9 @@ public class StorePreview : Component
     public Image? _image;
     public Text? _name;
 
+    /// <summary>The label names the colour (the colour store) rather than the skin.</summary>
+    public bool _showColorName;
+
     private Color _tint = Color.White;
 
     protected override void OnEnable()
@@ -36,10 +39,11 @@ public class StorePreview : Component
         if (!GameConfig.Exists || _image == null) return;
         var skin = GameConfig.Instance.GetSelectedSkinItem(Saves.SelectedStoreItem.Value) ?? GameConfig.DefaultCharacter;
         if (skin.Sprite != null) _image.Sprite = skin.Sprite;
-        var material = GameConfig.Instance.GetSelectedSkinMaterial(Saves.SelectedStoreItemColor.Value) ?? GameConfig.DefaultMaterial.Material;
+        var colorId = Saves.SelectedStoreItemColor.Value;
+        var material = GameConfig.Instance.GetSelectedSkinMaterial(colorId) ?? GameConfig.DefaultMaterial.Material;
         _tint = material?.Color ?? Color.White;
         _image.Color = _tint;
-        if (_name != null) _name.Value = DisplayName(skin.Id);
+        if (_name != null) _name.Value = _showColorName && (colorId.Length == 0 || colorId == GameConfig.DefaultMaterial.Id) ? "DEFAULT" : DisplayName(_showColorName ? colorId : skin.Id);
     }
 
     /// <summary>"Skin_Space_Cadet" reads "SPACE CADET".</summary>
