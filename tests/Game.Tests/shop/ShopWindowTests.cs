@@ -66,7 +66,7 @@ public sealed class ShopWindowTests
         }
     }
 
-    private static bool Shoot(string shot, int frames, float freezeAt, Action? before, params (float At, Action<Director> Do)[] steps)
+    private static bool Shoot(string shot, float freezeAt, Action? before, params (float At, Action<Director> Do)[] steps)
     {
         if (!WindowHost.DisplayAvailable(out var reason))
         {
@@ -74,7 +74,7 @@ public sealed class ShopWindowTests
             return false;
         }
         var runtime = new Runtime();
-        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = Path.Combine(Dir, shot) });
+        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = (int)((freezeAt + 5f) * 60f), ScreenshotPath = Path.Combine(Dir, shot) });
         Assert.True(host.Open() || Environment.GetEnvironmentVariable("CI") == null, "the window did not open");
         Marchers.Engine.Storage.Prefs.Store = Marchers.Engine.Storage.KeyValueStore.OpenInMemory();
         Saves.ResetForTests();
@@ -114,49 +114,49 @@ public sealed class ShopWindowTests
     }
 
     [Fact]
-    public void Window_start_panel_with_the_store_buttons() => Shoot("shop_start.png", 700, 1f, () => Saves.SoftCurrency.Value = 120);
+    public void Window_start_panel_with_the_store_buttons() => Shoot("shop_start.png", 1f, () => Saves.SoftCurrency.Value = 120);
 
     [Fact]
-    public void Window_skin_store() => Shoot("shop_store_skins.png", 900, 3f, () => Saves.SoftCurrency.Value = 700,
+    public void Window_skin_store() => Shoot("shop_store_skins.png", 3f, () => Saves.SoftCurrency.Value = 700,
         (0.2f, d => d.Tap("SkinStoreButton")), (1f, d => d.Tap("OpenStoreItemButton")));
 
     [Fact]
-    public void Window_skin_store_second_page() => Shoot("shop_store_skins_2.png", 800, 2f, () => Saves.SoftCurrency.Value = 2500,
+    public void Window_skin_store_second_page() => Shoot("shop_store_skins_2.png", 2f, () => Saves.SoftCurrency.Value = 2500,
         (0.2f, d => d.Tap("SkinStoreButton")), (1f, d => d.Tap("RightNavigationButton")));
 
     [Fact]
-    public void Window_colour_store() => Shoot("shop_store_colors.png", 900, 3f, () => Saves.SoftCurrency.Value = 400,
+    public void Window_colour_store() => Shoot("shop_store_colors.png", 3f, () => Saves.SoftCurrency.Value = 400,
         (0.2f, d => d.Tap("ColorStoreButton")), (0.8f, d => d.Tap("ColorWheel")));
 
     [Fact]
-    public void Window_chest_room() => Shoot("shop_chest_room.png", 900, 3f, null,
+    public void Window_chest_room() => Shoot("shop_chest_room.png", 3f, null,
         (0.2f, d => d.Tap("SkinStoreButton")), (0.8f, d => d.Tap("ChestRoomButton")), (1.8f, d => d.Tap("Chest_0")), (2.2f, d => d.Tap("Chest_4")));
 
     [Fact]
-    public void Window_win_panel() => Shoot("shop_win.png", 900, 4f, null,
+    public void Window_win_panel() => Shoot("shop_win.png", 4f, null,
         (0.2f, _ => Win(135)), (1.6f, _ => CloseAd()));
 
     [Fact]
-    public void Window_win_panel_with_a_full_gift() => Shoot("shop_win_gift.png", 900, 4.5f, () => Saves.GiftProgress.Value = 90f,
+    public void Window_win_panel_with_a_full_gift() => Shoot("shop_win_gift.png", 4.5f, () => Saves.GiftProgress.Value = 90f,
         (0.2f, _ => Win(135)));
 
     [Fact]
-    public void Window_boss_win_panel() => Shoot("shop_win_boss.png", 900, 2.6f, () =>
+    public void Window_boss_win_panel() => Shoot("shop_win_boss.png", 2.6f, () =>
     {
         Saves.LevelCompleteSum.Value = 9;
         Saves.OpenLocation.Value = 1;
     }, (0.2f, _ => Win(0, TypeWin.BOSS)));
 
     [Fact]
-    public void Window_prize_suitcases() => Shoot("shop_prize.png", 900, 4.5f, () => Saves.LevelCompleteSum.Value = 1,
+    public void Window_prize_suitcases() => Shoot("shop_prize.png", 4.5f, () => Saves.LevelCompleteSum.Value = 1,
         (0.2f, _ => Win(60)), (1.5f, d => d.Tap("FirstStateButton")));
 
     [Fact]
-    public void Window_boost_offer() => Shoot("shop_boost.png", 800, 2f, () => Saves.BoostShow.Value = true,
+    public void Window_boost_offer() => Shoot("shop_boost.png", 2f, () => Saves.BoostShow.Value = true,
         (0.2f, _ => EventManager.EmitEvent(GameEventType.LOSE, null)));
 
     [Fact]
-    public void Window_a_run_in_a_bought_skin_and_colour() => Shoot("shop_run_skin.png", 1400, 9f, () =>
+    public void Window_a_run_in_a_bought_skin_and_colour() => Shoot("shop_run_skin.png", 9f, () =>
     {
         Saves.SelectedStoreItem.Value = "Skin_Knight";
         Saves.SelectedStoreItemColor.Value = "Color_Yellow";

@@ -1,0 +1,32 @@
+using Marchers.Engine;
+using Marchers.Platform;
+using Marchers.Platform.Services;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Shop;
+
+public sealed class BoostRemoteDefaultTests
+{
+    [Theory]
+    // remote file -> "BOOST_SHOW" once the remote configuration arrived, with the game's defaults set
+    [InlineData(null, true)]
+    [InlineData("""{"appAnalytics":{"boost_show":false}}""", false)]
+    public void The_games_own_remote_default_turns_the_boost_offer_on_until_the_remote_says_otherwise(string? json, bool show)
+    {
+        using var world = new Marchers.Game.Tests.Services.ServicesWorld();
+        if (json != null) File.WriteAllText(Path.Combine(world.Folder, "remote-config.json"), json);
+        PlatformServices.AppAnalytics.RemoteConfig.SetDefaults(Marchers.Game.Content.ShopContent.RemoteDefaults);
+        var go = new GameObject("AppAnalytics");
+        using (Runtime.Current.BeginWakeBatch())
+        {
+            var init = go.AddComponent<AppAnalyticsInit>();
+            go.AddComponent<AppAnalyticsRemoteConfigHandler>()._appAnalyticsRemoteConfigDownloader = init;
+        }
+        var received = false;
+        go.GetComponent<AppAnalyticsInit>()!.remoteConfigReceived += _ => received = true;
+        Assert.True(world.RunUntil(() => received));
+        Assert.Equal(show, Saves.BoostShow.Value);
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Marchers.Engine;
+using Marchers.Engine.Storage;
+using Marchers.Engine.UI;
+using Marchers.Game.Tests.Runner;
+using Modules.Saves;
+using Modules.Store;
+using MyUtilites;
+using Volkaro;
+
+namespace Marchers.Game.Tests.Shop;
+
+public sealed class StoreUnlockTrackerTests
+{
+    [Fact]
+    public void The_store_tracker_finds_the_item_an_unlock_opened()
+    {
+        using var w = new ShopWorld(ads: false);
+        Saves.SoftCurrency.Value = 120;
+        w.Tap("SkinStoreButton");
+        w.Step(3);
+        var tracker = ShopWorld.Component<AnalyticsSenderStoreAdsRewarded>();
+        tracker.RefreshState(0);
+        Assert.Null(tracker.StoreItemUnlock());
+        w.Tap("OpenStoreItemButton");
+        w.Seconds(1.5f);
+        Assert.Equal("Skin_Cap", tracker.StoreItemUnlock()?.Id);
+        Assert.Null(tracker.StoreItemUnlock());
+    }
+}
