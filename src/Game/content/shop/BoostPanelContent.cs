@@ -31,11 +31,11 @@ public static class BoostPanelContent
         var c = ShopUi.Rect("Center", top.Transform, new Vector2(1080f, 1920f), Vector2.Zero).Transform;
         var header = ShopUi.Title("HeaderText", c, "BOSS AHEAD!", 84f, new Vector2(0f, 640f));
 
-        var card = ShopUi.Image("CardImage", c, new Vector2(620f, 760f), new Vector2(0f, 120f), Color.White, 56f);
+        var card = ShopUi.Image("Card", c, new Vector2(620f, 760f), new Vector2(0f, 120f), Color.White, 56f);
         card.GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.3f);
         var cardLose = ShopArt.Banner("boost_lose", Color.FromHex("#2F8CFF"));
         var cardBoss = ShopArt.Banner("boost_boss", Color.FromHex("#E8413C"));
-        var banner = ShopUi.Image("CardBanner", card.Transform, new Vector2(560f, 300f), new Vector2(0f, 170f), Color.White, 0f, cardLose);
+        var banner = ShopUi.Image("CardImage", card.Transform, new Vector2(560f, 300f), new Vector2(0f, 170f), Color.White, 0f, cardLose);
         banner.PreserveAspect = false;
         banner.RaycastTarget = false;
         for (var i = 0; i < 5; i++)

@@ -187,7 +187,6 @@ public static class ShopArt
         var p = new ShopPainter(512, 288, "fan_" + index);
         p.Sector(256, 280, 262, fromDeg, toDeg, Color.Lerp(c, Color.Black, 0.25f));
         p.Sector(256, 280, 250, fromDeg + 1.2f, toDeg - 1.2f, c);
-        p.Sector(256, 280, 250, fromDeg + 1.2f, toDeg - 1.2f, new Color(1f, 1f, 1f, 0f));
         return p.ToSprite();
     });
 
