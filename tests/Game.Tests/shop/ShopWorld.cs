@@ -31,7 +31,7 @@ internal sealed class ShopWorld : IDisposable
     public readonly string Folder;
     public readonly KeyValueStore Store;
 
-    public ShopWorld(int seed = 3, bool ads = true, Action<ServiceSettings>? services = null, Action<GameConfig>? tune = null, KeyValueStore? store = null, bool waitForVideo = true)
+    public ShopWorld(int seed = 3, bool ads = true, Action<ServiceSettings>? services = null, Action<GameConfig>? tune = null, KeyValueStore? store = null, bool waitForVideo = true, IAdMediationService? mediation = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "marchers-shop-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -41,6 +41,7 @@ internal sealed class ShopWorld : IDisposable
         settings.Ads.LoadDelaySeconds = 0.1f;
         services?.Invoke(settings);
         PlatformServices.Settings = settings;
+        if (mediation != null) PlatformServices.AdMediation = mediation;
         EventsAnalytics.AdsPlacement = string.Empty;
         Store = store ?? KeyValueStore.OpenInMemory();
         Runner = new RunnerWorld(seed, cfg =>
@@ -59,7 +60,7 @@ internal sealed class ShopWorld : IDisposable
         }
         // The advertising refuses any rewarded request in the first second of a run (its repeat guard counts from time 0).
         Seconds(1.05f);
-        if (ads && waitForVideo) Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable()), "no rewarded video became ready");
+        if (ads && waitForVideo && mediation == null) Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable()), "no rewarded video became ready");
         else if (ads) Seconds(0.5f);
     }
 

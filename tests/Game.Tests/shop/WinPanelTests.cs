@@ -98,19 +98,33 @@ public sealed class WinPanelTests
         }
     }
 
-    [Fact]
-    public void Without_a_word_from_the_advertising_the_panel_pays_after_a_few_seconds()
+    [Theory]
+    // the player waits, or taps continue while the panel still waits -> the coins are paid once either way
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_advertising_that_never_reports_the_interstitial_does_not_keep_the_coins(bool leaveEarly)
     {
-        using var w = new ShopWorld();
+        var silent = new Marchers.Game.Tests.Services.FakeMediation();
+        using var w = new ShopWorld(mediation: silent);
         w.Win(80);
-        Assert.True(w.RunUntil(() => w.Ads!.Overlay != null, 2f));
-        // The interstitial stays on screen and never reports: the coins come anyway, once.
-        w.Seconds(WinGiftPanel.INTERSTITIAL_WAIT_LIMIT - 1f);
-        Assert.Equal(0, w.Coins);
-        w.Seconds(1.5f);
-        Assert.Equal(80, w.Coins);
-        w.CloseInterstitial();
+        Assert.Contains("show_interstitial", silent.Calls);
         w.Seconds(1f);
+        Assert.Equal(0, w.Coins);
+        if (leaveEarly)
+        {
+            // The way on is there while the panel waits.
+            w.Tap("ContinueWinGiftPanel");
+            Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+            Assert.Equal(80, w.Coins);
+        }
+        else
+        {
+            w.Seconds(WinGiftPanel.INTERSTITIAL_WAIT_LIMIT - 2f);
+            Assert.Equal(0, w.Coins);
+            w.Seconds(1.5f);
+            Assert.Equal(80, w.Coins);
+        }
+        w.Seconds(3f);
         Assert.Equal(80, w.Coins);
     }
 }
