@@ -6,7 +6,7 @@ namespace Marchers.Engine.Tests.Storage;
 public sealed class StoreCrashTests
 {
     [Fact]
-    public void KilledWriterLeavesASoundStoreWithEveryCommittedValue()
+    public void Store_StaysSoundWithEveryCommittedValue_WhenTheWriterIsKilled()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -45,8 +45,8 @@ public sealed class StoreCrashTests
         start.Environment[StoreCrashChild.PathVariable] = storePath;
 
         using Process child = Process.Start(start) ?? throw new InvalidOperationException("child did not start");
+        // A child that stalls gives up by itself after a minute; its output then ends and the test fails.
         int acknowledged = 0;
-        var timeout = Stopwatch.StartNew();
         try
         {
             while (acknowledged < killAfter)
@@ -58,7 +58,6 @@ public sealed class StoreCrashTests
                 }
 
                 acknowledged = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
-                Assert.True(timeout.Elapsed < TimeSpan.FromSeconds(30), "child too slow");
             }
         }
         finally

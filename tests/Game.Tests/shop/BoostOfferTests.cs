@@ -1,4 +1,4 @@
-using Marchers.Engine;
+using Marchers.Game.Content;
 using Marchers.Platform;
 using Marchers.Platform.Services;
 using Modules.Saves;
@@ -9,7 +9,7 @@ namespace Marchers.Game.Tests.Shop;
 
 public sealed class BoostOfferTests
 {
-    private static TypePanelID Current => (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId;
+    private static TypePanelID Current => ShopWorld.CurrentPanel;
 
     private static int Crowd => GameManager.CrowdPlayer!.CountHuman;
 
@@ -22,7 +22,7 @@ public sealed class BoostOfferTests
     }
 
     /// <summary>The accepted boost reloads the level, adds its humans and hands over to the start panel.</summary>
-    private static void AwaitBoost(ShopWorld w, int before, int bonus)
+    private static void AwaitBoost(GameWorld w, int before, int bonus)
     {
         Assert.True(w.RunUntil(() => Current == TypePanelID.START, 6f), "the boost offer did not hand over to the start panel");
         Assert.True(w.RunUntil(() => GameManager.CrowdPlayer != null && Crowd >= before + bonus, 2f), $"crowd {Crowd}, expected {before} + {bonus}");
@@ -33,7 +33,7 @@ public sealed class BoostOfferTests
     [Fact]
     public void After_a_loss_the_lose_boost_comes_by_itself_free_the_first_time_and_its_humans_run_the_next_level()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         Saves.BoostShow.Value = true;
         var before = Crowd;
         EventManager.EmitEvent(GameEventType.LOSE, null);
@@ -41,7 +41,7 @@ public sealed class BoostOfferTests
         var lose = ShopWorld.Find("PanelLose")!;
         Assert.Null(ShopWorld.Child(lose, "Button"));
         Assert.True(w.RunUntil(() => Current == TypePanelID.BOOST_OFFER, 3f));
-        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_RESTART));
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_RESTART));
         Assert.Equal(new[] { BoostOfferPanel.EVENT_PLACE_LOSE_FREE }, BoostPlaces());
         Assert.True(ShopWorld.Visible("FreeButton"));
         Assert.False(ShopWorld.Visible("RewardedButton"));
@@ -52,8 +52,7 @@ public sealed class BoostOfferTests
         Assert.Equal(1, Saves.BoostsMadeCount.Value);
 
         // The next start tap uses the boost up.
-        var play = Marchers.Game.Tests.Runner.RunnerWorld.VisibleButton<ButtonTapToPlay>()!;
-        w.Tap(play);
+        w.Tap("ButtonTapToPlay");
         Assert.Equal(0, BoostOfferPanel.BonusMobs);
         Assert.Equal(before + 20, Crowd);
     }
@@ -61,7 +60,7 @@ public sealed class BoostOfferTests
     [Fact]
     public void Before_a_boss_level_the_offer_needs_a_video_once_a_boost_was_taken_and_a_closed_video_leaves_it_open()
     {
-        using var w = new ShopWorld(tune: cfg => cfg._minLevelShowPrisePanel = 1000);
+        using var w = ShopWorld.Create(tune: cfg => cfg._minLevelShowPrisePanel = 1000);
         Saves.BoostShow.Value = true;
         Saves.BoostsMadeCount.Value = 1;
         Saves.BoostShows.Value = 3;
@@ -100,7 +99,7 @@ public sealed class BoostOfferTests
     [InlineData(true, false, 1, true, true)]
     public void The_lose_offer_is_allowed_remotely_and_free_only_the_first_time(bool show, bool firstAd, int made, bool video, bool offered)
     {
-        using var w = new ShopWorld(services: s => s.Ads.RewardedFillFails = !video, ads: true, waitForVideo: video);
+        using var w = ShopWorld.Create(services: s => s.Ads.RewardedFillFails = !video, ads: true, waitForVideo: video);
         Saves.BoostShow.Value = show;
         Saves.BoostFirstAd.Value = firstAd;
         Saves.BoostsMadeCount.Value = made;
@@ -117,8 +116,8 @@ public sealed class BoostOfferTests
     [InlineData(40, 30)]
     public void The_boost_grows_with_the_offers_shown(int shows, int amount)
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         Saves.BoostShows.Value = shows;
-        Assert.Equal(amount, Marchers.Game.Content.BoostPanelContent.Settings.GetAmount());
+        Assert.Equal(amount, BoostPanelContent.Settings.GetAmount());
     }
 }

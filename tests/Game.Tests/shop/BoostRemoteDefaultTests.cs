@@ -1,8 +1,7 @@
 using Marchers.Engine;
+using Marchers.Game.Content;
 using Marchers.Platform;
-using Marchers.Platform.Services;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -15,9 +14,9 @@ public sealed class BoostRemoteDefaultTests
     [InlineData("""{"appAnalytics":{"boost_show":false}}""", false)]
     public void The_games_own_remote_default_turns_the_boost_offer_on_until_the_remote_says_otherwise(string? json, bool show)
     {
-        using var world = new Marchers.Game.Tests.Services.ServicesWorld();
+        using var world = new GameWorld(services: true);
         if (json != null) File.WriteAllText(Path.Combine(world.Folder, "remote-config.json"), json);
-        PlatformServices.AppAnalytics.RemoteConfig.SetDefaults(Marchers.Game.Content.ShopContent.RemoteDefaults);
+        PlatformServices.AppAnalytics.RemoteConfig.SetDefaults(ShopContent.RemoteDefaults);
         var go = new GameObject("AppAnalytics");
         using (Runtime.Current.BeginWakeBatch())
         {

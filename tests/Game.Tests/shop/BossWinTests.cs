@@ -1,5 +1,4 @@
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -11,12 +10,12 @@ public sealed class BossWinTests
     [Fact]
     public void The_first_boss_win_pays_crystals_opens_the_locations_and_its_wheel_pays_without_a_video()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         Saves.LevelCompleteSum.Value = 4;
         w.Win(200, TypeWin.BOSS);
-        Assert.Equal(TypePanelID.WIN_BOSS, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
-        Assert.Equal(200, w.Coins);
-        Assert.Equal(50, w.Crystals);
+        Assert.Equal(TypePanelID.WIN_BOSS, ShopWorld.CurrentPanel);
+        Assert.Equal(200, ShopWorld.Coins);
+        Assert.Equal(50, ShopWorld.Crystals);
         Assert.Equal(50, Saves.DiamondFull.Value);
         Assert.Equal(1, Saves.OpenLocation.Value);
         // The first boss win shows an interstitial at once (the panel does not wait for it).
@@ -29,44 +28,44 @@ public sealed class BossWinTests
         Assert.True(w.RunUntil(() => ShopWorld.Find("FirstSession") == null, 3f), "the wheel's free reward did not pay");
         var product = Wheel.FinnalyCoins;
         Assert.Contains(product, new[] { 20, 50, 30 });
-        Assert.Equal(50 + product, w.Crystals);
+        Assert.Equal(50 + product, ShopWorld.Crystals);
         Assert.Equal(50 + product, Saves.DiamondFull.Value);
-        Assert.Null(w.Ads!.Overlay);
-        Assert.Equal(0, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Null(w.Ads.Overlay);
+        Assert.Equal(0, w.Count(GameEventType.TAP_TO_NEXT));
         w.Seconds(2f);
-        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
-        Assert.Equal(200, w.Coins);
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Equal(200, ShopWorld.Coins);
     }
 
     [Fact]
     public void A_later_boss_win_offers_the_wheel_for_a_video_that_pays_only_when_watched_and_spins_again_when_closed()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         Saves.LevelCompleteSum.Value = 9;
         Saves.OpenLocation.Value = 1;
         w.Win(0, TypeWin.BOSS);
-        Assert.Null(w.Ads!.Overlay);
-        Assert.Equal(50, w.Crystals);
+        Assert.Null(w.Ads.Overlay);
+        Assert.Equal(50, ShopWorld.Crystals);
         w.Seconds(0.3f);
         Assert.True(ShopWorld.Visible("AddRewardedCoinsButton"));
 
         w.Tap("AddRewardedCoinsButton");
         w.FinishVideo(watchToEnd: false);
-        Assert.Equal(50, w.Crystals);
+        Assert.Equal(50, ShopWorld.Crystals);
         Assert.True(Wheel.IsSwinging, "a closed video lets the player spin again");
 
         w.Tap("AddRewardedCoinsButton");
         w.FinishVideo(watchToEnd: true);
-        Assert.Equal(50 + Wheel.FinnalyCoins, w.Crystals);
+        Assert.Equal(50 + Wheel.FinnalyCoins, ShopWorld.Crystals);
         Assert.Equal("boss_get_X_crystals", Volkaro.Analytics.EventsAnalytics.AdsPlacement);
         w.Seconds(2f);
-        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
     }
 
     [Fact]
     public void Without_the_video_the_boss_panel_leaves_through_no_thanks_after_its_delay()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         Saves.LevelCompleteSum.Value = 9;
         Saves.OpenLocation.Value = 1;
         w.Win(0, TypeWin.BOSS);
@@ -74,7 +73,7 @@ public sealed class BossWinTests
         Assert.False(ShopWorld.Visible("NoThanksButton"));
         w.Seconds(0.7f);
         w.Tap("NoThanksButton");
-        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
-        Assert.Equal(50, w.Crystals);
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Equal(50, ShopWorld.Crystals);
     }
 }

@@ -1,10 +1,6 @@
 using Chest;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Marchers.Platform;
-using Marchers.Platform.Services;
-using Modules.Saves;
-using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
 
@@ -13,7 +9,7 @@ public sealed class ChestRoomSetupTests
     [Fact]
     public void More_premium_chests_than_chests_are_clamped_instead_of_drawing_places_for_ever()
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         var template = new Template("demo_chest", () =>
         {
             var go = new GameObject("DemoChest");

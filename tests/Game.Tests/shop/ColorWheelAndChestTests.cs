@@ -21,7 +21,7 @@ public sealed class ColorWheelAndChestTests
     [Fact]
     public void The_colour_wheel_spins_three_times_free_then_for_a_watched_video()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         w.Tap("ColorStoreButton");
         var wheel = ShopWorld.Component<ButtonRandomSkinColor>();
         var ids = wheel.Items.Select(i => i.Id).ToList();
@@ -51,14 +51,14 @@ public sealed class ColorWheelAndChestTests
         Assert.Equal(0, Saves.CountRandomSkinColorRewarded.Value);
         Assert.Null(ShopWorld.Find("ImageAds"));
         // The wheel selects colours whatever their lock state.
-        Assert.True(Saves.StoreItemColor(GameConfig.Instance.GetStoreItem(ids[4])!).IsLocked);
+        Assert.True(Saves.StoreItemColor(ShopWorld.Config.GetStoreItem(ids[4])!).IsLocked);
         Assert.Equal(new[] { "free", "free", "free", "ads" }, ShopEvents());
     }
 
     [Fact]
     public void Without_a_video_the_wheel_keeps_spinning_free()
     {
-        using var w = new ShopWorld(services: s => s.Ads.RewardedFillFails = true, waitForVideo: false);
+        using var w = ShopWorld.Create(services: s => s.Ads.RewardedFillFails = true, waitForVideo: false);
         Saves.CountRandomSkinColorRewarded.Value = 5;
         Saves.SelectIndexRandomSkinColor.Value = 10;
         w.Tap("ColorStoreButton");
@@ -74,13 +74,13 @@ public sealed class ColorWheelAndChestTests
     [Fact]
     public void The_chest_room_opens_one_chest_a_key_keeps_the_best_for_the_second_batch_and_gives_keys_for_a_video()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         w.Tap("SkinStoreButton");
         w.Tap("ChestRoomButton");
         w.Seconds(1f);
         var room = ShopWorld.Component<ChestController>();
         int Keys() => room._keys.Count(k => k.GameObject.ActiveSelf && k.IsActive());
-        void Open(IChestItem chest) => w.Tap(((Component)chest).GetComponent<Button>()!);
+        void Open(IChestItem chest) => w.TapAt(((Component)chest).GetComponent<Button>()!);
         Assert.Equal(9, room.ChestItems.Count);
         Assert.Equal(3, Keys());
         var best = room.BestChest!;
@@ -114,7 +114,7 @@ public sealed class ColorWheelAndChestTests
         Open(best);
         Assert.False(best.IsLocked);
         Assert.Equal(1, Keys());
-        Assert.Equal(0, w.Coins);
+        Assert.Equal(0, ShopWorld.Coins);
 
         Open(room.ChestItems.First(c => c.IsLocked));
         Assert.True(w.RunUntil(() => ShopWorld.Visible("NoThanksButton"), 4f));

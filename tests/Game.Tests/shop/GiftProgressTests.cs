@@ -1,8 +1,5 @@
-using Marchers.Engine;
 using Marchers.Engine.Storage;
-using Marchers.Game.Tests.Runner;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -12,7 +9,7 @@ public sealed class GiftProgressTests
     /// <summary>No prize screens in these runs: every win shows the gift bar.</summary>
     private static void NoPrizes(GameConfig cfg) => cfg._minLevelShowPrisePanel = 1000;
 
-    private static void WinAndWait(ShopWorld w, int coins)
+    private static void WinAndWait(GameWorld w, int coins)
     {
         w.Win(coins);
         if (w.Ads?.Overlay != null) w.CloseInterstitial();
@@ -23,7 +20,7 @@ public sealed class GiftProgressTests
     [Fact]
     public void Wins_fill_the_gift_bar_to_a_skin_that_is_claimed_for_a_video_and_worn_in_the_next_run()
     {
-        using var w = new ShopWorld(tune: NoPrizes);
+        using var w = ShopWorld.Create(tune: NoPrizes);
         var progress = new List<float>();
         for (var i = 0; i < 3; i++)
         {
@@ -44,7 +41,7 @@ public sealed class GiftProgressTests
         Assert.True(ShopWorld.Visible("GiftReceiveButton"));
         Assert.False(ShopWorld.Visible("ContinueWinGiftPanel"));
         Assert.Equal("NEW SKIN!", ShopWorld.Component<WinGiftPanel>()._titleWin!.Value);
-        var skin = GameConfig.Instance.GetStoreItem(gift)!;
+        var skin = ShopWorld.Config.GetStoreItem(gift)!;
         Assert.True(Saves.StoreItem(skin).IsLocked);
 
         w.Tap("GiftReceiveButton");
@@ -53,12 +50,12 @@ public sealed class GiftProgressTests
         Assert.Equal(gift, Saves.SelectedStoreItem.Value);
         Assert.Equal(0f, Saves.GiftProgress.Value);
         Assert.Equal("", Saves.GiftSkinId.Value);
-        Assert.True(w.RunUntil(() => w.Runner.Count(GameEventType.TAP_TO_NEXT) == 4, 3f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.TAP_TO_NEXT) == 4, 3f));
         w.Step(10);
 
-        var worn = GameConfig.Instance.GetSelectedMeshAnimation(gift);
+        var worn = ShopWorld.Config.GetSelectedMeshAnimation(gift);
         Assert.NotNull(worn);
-        var humans = GameObjectFinder.All<HumanPlayer>().Select(h => h.GetComponent<HumanMeshAnimator>()!).ToList();
+        var humans = GameWorld.All<HumanPlayer>().Select(h => h.GetComponent<HumanMeshAnimator>()!).ToList();
         Assert.NotEmpty(humans);
         Assert.All(humans, a => Assert.Same(worn, a.SelectAsset));
     }
@@ -66,17 +63,17 @@ public sealed class GiftProgressTests
     [Fact]
     public void A_refused_gift_restarts_the_bar_towards_another_skin_and_a_closed_video_claims_nothing()
     {
-        using var w = new ShopWorld(tune: NoPrizes);
+        using var w = ShopWorld.Create(tune: NoPrizes);
         Saves.GiftProgress.Value = 95f;
         WinAndWait(w, 10);
         var first = Saves.GiftSkinId.Value;
         w.Tap("GiftReceiveButton");
         w.FinishVideo(watchToEnd: false);
-        Assert.True(Saves.StoreItem(GameConfig.Instance.GetStoreItem(first)!).IsLocked);
+        Assert.True(Saves.StoreItem(ShopWorld.Config.GetStoreItem(first)!).IsLocked);
         Assert.Equal(100f, Saves.GiftProgress.Value);
 
         w.Tap("GiftWinRefuseButton");
-        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
         Assert.Equal(0f, Saves.GiftProgress.Value);
         Assert.Equal(first, Saves.GiftLastId.Value);
         w.Step(5);
@@ -95,7 +92,7 @@ public sealed class GiftProgressTests
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("LEVEL_COMPLETE_SUM", levels);
         if (saved >= 0f) store.SetFloat("GIFT_PROGRESS", saved);
-        using var w = new ShopWorld(ads: false, store: store);
+        using var w = ShopWorld.Create(ads: false, store: store);
         Assert.Equal(expected, Saves.GiftProgress.Value);
     }
 }

@@ -1,6 +1,5 @@
 using Marchers.Engine.UI;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -10,27 +9,27 @@ public sealed class PrizeSuitcaseTests
     private static ScreenPrizeManager Screen => ShopWorld.Component<ScreenPrizeManager>();
 
     /// <summary>Taps the visible open button of a suitcase: the free one first, then its video button.</summary>
-    private static void Open(ShopWorld w, BasePrizeItem suitcase, bool? watch = null)
+    private static void Open(GameWorld w, BasePrizeItem suitcase, bool? watch = null)
     {
         var button = (ShopWorld.Child(suitcase.GameObject, "FirstStateButton") ?? ShopWorld.Child(suitcase.GameObject, "SuitcaseRewardedButton"))
                      ?.GetComponent<Button>() ?? throw new InvalidOperationException($"{suitcase.Name} has no open button");
-        w.Tap(button);
+        w.TapAt(button);
         if (watch is { } end) w.FinishVideo(end);
     }
 
-    private static void OpenPrizeScreen(ShopWorld w)
+    private static void OpenPrizeScreen(GameWorld w)
     {
         Saves.LevelCompleteSum.Value = 1;
         w.Win(40);
-        Assert.Equal(TypePanelID.PRISE, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+        Assert.Equal(TypePanelID.PRISE, ShopWorld.CurrentPanel);
         w.Seconds(1f);
     }
 
     [Fact]
     public void The_first_suitcase_is_free_the_next_two_need_a_video_and_a_big_best_prize_waits_for_the_last()
     {
-        using var w = new ShopWorld();
-        foreach (var id in new[] { "Skin_Cap", "Skin_Beanie" }) Saves.StoreItem(GameConfig.Instance.GetStoreItem(id)!).IsLocked = false;
+        using var w = ShopWorld.Create();
+        foreach (var id in new[] { "Skin_Cap", "Skin_Beanie" }) Saves.StoreItem(ShopWorld.Config.GetStoreItem(id)!).IsLocked = false;
         OpenPrizeScreen(w);
         var items = Screen.ChestItems.ToList();
         Assert.Equal(3, items.Count);
@@ -40,7 +39,7 @@ public sealed class PrizeSuitcaseTests
         Assert.Equal("Skin_Bunny", best.Id);
         var randoms = items.Take(2).ToList();
         Assert.All(randoms, s => Assert.Contains(s.Id, new[] { "Coin", "Diamond" }));
-        int Paid() => w.Coins + w.Crystals;
+        int Paid() => ShopWorld.Coins + ShopWorld.Crystals;
 
         // The best (400) is tapped first: another suitcase opens in its place, for free.
         Open(w, best);
@@ -62,17 +61,17 @@ public sealed class PrizeSuitcaseTests
         // The third opening always opens the tapped suitcase.
         Open(w, best, watch: true);
         Assert.False(best.IsLocked);
-        Assert.False(Saves.StoreItem(GameConfig.Instance.GetStoreItem("Skin_Bunny")!).IsLocked);
+        Assert.False(Saves.StoreItem(ShopWorld.Config.GetStoreItem("Skin_Bunny")!).IsLocked);
         Assert.Equal("Skin_Bunny", Saves.SelectedStoreItem.Value);
         Assert.True(ShopWorld.Visible("NextButton"));
 
         // Leaving opens the win panel, which pays the level's coins once.
         w.Tap("NextButton");
         w.Seconds(1f);
-        Assert.Equal(TypePanelID.WIN, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
-        if (w.Ads!.Overlay != null) w.CloseInterstitial();
+        Assert.Equal(TypePanelID.WIN, ShopWorld.CurrentPanel);
+        if (w.Ads.Overlay != null) w.CloseInterstitial();
         w.Seconds(0.5f);
-        Assert.Equal(randoms.Sum(r => r.Id == "Coin" ? r.Cost : 0) + 40, w.Coins);
+        Assert.Equal(randoms.Sum(r => r.Id == "Coin" ? r.Cost : 0) + 40, ShopWorld.Coins);
     }
 
     [Theory]
@@ -81,7 +80,7 @@ public sealed class PrizeSuitcaseTests
     [InlineData(-1, "Diamond", false)]
     public void The_best_suitcase_holds_the_first_locked_skin_or_crystals(int open, string expected, bool opensFirst)
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         if (open < 0)
             foreach (var item in GameConfig.StorePageSettings.AllItems().Where(i => i.CanBeSell)) Saves.StoreItem(item).IsLocked = false;
         OpenPrizeScreen(w);

@@ -4,20 +4,28 @@ using Marchers.Engine.Input;
 using Marchers.Engine.UI;
 using Marchers.Game.Tests.Runner;
 using Modules.Saves;
-using Modules.UI;
 using MyUtilites;
 using Volkaro;
+using Xunit.Abstractions;
 
 namespace Marchers.Game.Tests.Shop;
 
 /// <summary>
-/// The shop's screens in the real window (run under xvfb-run -a): each test starts the whole game,
-/// accepts the consent, sets the saved state it needs, opens its screen and writes a picture to look
-/// at (MARCHERS_SHOT_DIR, default /tmp). Without a display they fail on CI and do nothing elsewhere.
+/// The shop's screens in the real window (see <see cref="WindowDisplay"/>): each test starts the whole
+/// game, accepts the consent, sets the saved state it needs, opens its screen, freezes the picture and
+/// looks at the screenshot. MARCHERS_SHOT_DIR says where the pictures go (default: the temporary folder).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class ShopWindowTests
 {
-    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? "/tmp";
+    private readonly WindowDisplay _display;
+    private readonly ITestOutputHelper _out;
+
+    public ShopWindowTests(WindowDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _out = output;
+    }
 
     /// <summary>Accepts the consent, then plays its steps (seconds after the start panel showed) and freezes the picture.</summary>
     private sealed class Director : Component
@@ -36,14 +44,13 @@ public sealed class ShopWindowTests
             if (_t < 0f)
             {
                 if (_wait-- > 0) return;
-                var accept = Runtime.Current.Scenes.AllObjects(false).FirstOrDefault(go => go.ActiveInHierarchy && go.GetComponent<Kestrelwick.AcceptPrivacyPolicyButton>() != null)?.GetComponent<Button>();
-                if (accept != null)
+                if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
                 {
                     Tap(accept);
                     _wait = 10;
                     return;
                 }
-                if (RunnerWorld.VisibleButton<ButtonTapToPlay>() == null || GameManager.CrowdPlayer == null) return;
+                if (GameWorld.FindControl("ButtonTapToPlay") == null || GameManager.CrowdPlayer == null) return;
                 _t = 0f;
             }
             _t += Time.UnscaledDeltaTime;
@@ -53,52 +60,42 @@ public sealed class ShopWindowTests
             Time.TimeScale = 0f;
         }
 
-        public void Tap(Button b)
+        private void Tap(RectTransform control)
         {
-            var p = RunnerWorld.WindowPoint(b);
+            var p = GameWorld.WindowCentre(control);
             Input.Click(p.X, p.Y);
         }
 
         public void Tap(string name)
         {
-            var b = Runtime.Current.Scenes.AllObjects(false).LastOrDefault(go => go.Name == name && go.ActiveInHierarchy)?.GetComponent<Button>();
-            if (b != null) Tap(b);
+            if (GameWorld.FindControl(name) is { } control) Tap(control);
         }
     }
 
-    private static bool Shoot(string shot, float freezeAt, Action? before, params (float At, Action<Director> Do)[] steps)
+    /// <summary>Starts the game in a window, plays the steps, and looks at the picture frozen at <paramref name="freezeAt"/>.</summary>
+    private void Shoot(string shot, float freezeAt, Action? before, params (float At, Action<Director> Do)[] steps)
     {
-        if (!WindowHost.DisplayAvailable(out var reason))
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, $"no display on CI: {reason}");
-            return false;
-        }
-        var runtime = new Runtime();
-        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = (int)((freezeAt + 5f) * 60f), ScreenshotPath = Path.Combine(Dir, shot) });
-        Assert.True(host.Open() || Environment.GetEnvironmentVariable("CI") == null, "the window did not open");
-        Marchers.Engine.Storage.Prefs.Store = Marchers.Engine.Storage.KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        LevelGenerator.ResetPools();
-        Rand.InitState(11);
+        _display.Require(_out);
+        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
+        File.Delete(path);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = (int)((freezeAt + 5f) * 60f), ScreenshotPath = path }, seed: 11, bus: false);
         Saves.PrivacyPolicy.Value = 1;
         Saves.DidRateUs.Value = 1;
         before?.Invoke();
         var input = new InjectedInputSource();
-        runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(runtime);
+        w.Runtime.GetModule<InputModule>()!.Source = input;
+        GameEntry.Install(w.Runtime);
         var go = new GameObject("ShopDirector");
         GameObject.DontDestroyOnLoad(go);
         var director = go.AddComponent<Director>();
         director.Input = input;
         director.Steps = steps.ToList();
         director.FreezeAt = freezeAt;
-        host.Run();
-        Time.TimeScale = 1f;
+        w.Window!.Run();
+        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
         Assert.True(director.Frozen, $"{shot}: the scene never reached its picture");
-        return true;
+        CrowdPicture.AssertNotBlank(Picture.Load(path), shot);
     }
-
-    private static void Open(TypePanelID id, object? data = null) => UI.Instance.Open(id, data == null ? null : new DataProvider(data));
 
     private static void Win(int coins, TypeWin type = TypeWin.STAIRS)
     {

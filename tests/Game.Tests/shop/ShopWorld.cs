@@ -1,16 +1,11 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
-using Marchers.Game.Content;
-using Marchers.Game.Tests.Runner;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Marchers.Platform.Services;
-using Modules.MediationSDK;
 using Modules.Saves;
-using Modules.UI;
 using MyUtilites;
 using Volkaro;
 using Volkaro.Analytics;
@@ -18,77 +13,54 @@ using Volkaro.Analytics;
 namespace Marchers.Game.Tests.Shop;
 
 /// <summary>
-/// The runner world with the shop's tuning (store pages, prices, gift steps) and, unless asked
-/// otherwise, the advertising stand-in and the analytics sender. Frames are stepped with the ad
-/// mediation's worker thread drained after each one, so its callbacks arrive deterministically.
-/// Everything is driven through the injected pointer: <see cref="Tap(string)"/> presses the visible
-/// button of the object with that name.
+/// The shop's tests on <see cref="GameWorld"/>: the runner's level (with the shop's content and tuning)
+/// and, unless asked otherwise, the advertising stand-in and the analytics sender; the services take
+/// part, so the ad mediation's callbacks arrive deterministically after each frame. Everything is
+/// driven through the injected pointer on the real controls.
 /// </summary>
-internal sealed class ShopWorld : IDisposable
+internal static class ShopWorld
 {
-    public readonly RunnerWorld Runner;
-    public readonly InjectedInputSource Input;
-    public readonly string Folder;
-    public readonly KeyValueStore Store;
-
-    public ShopWorld(int seed = 3, bool ads = true, Action<ServiceSettings>? services = null, Action<GameConfig>? tune = null, KeyValueStore? store = null, bool waitForVideo = true, IAdMediationService? mediation = null)
+    /// <param name="ads">add the advertising and the analytics sender</param>
+    /// <param name="services">changes to the service settings</param>
+    /// <param name="tune">changes to the configuration before it wakes</param>
+    /// <param name="store">the key-value store (a store handed to two worlds is a restart)</param>
+    /// <param name="waitForVideo">wait until a rewarded video is ready</param>
+    /// <param name="mediation">an ad mediation in place of the local one</param>
+    public static GameWorld Create(int seed = 3, bool ads = true, Action<ServiceSettings>? services = null, Action<GameConfig>? tune = null,
+        KeyValueStore? store = null, bool waitForVideo = true, IAdMediationService? mediation = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "marchers-shop-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
-        DataFolder.Root = Folder;
-        PlatformServices.Reset();
-        var settings = new ServiceSettings();
-        settings.Ads.LoadDelaySeconds = 0.1f;
-        services?.Invoke(settings);
-        PlatformServices.Settings = settings;
-        if (mediation != null) PlatformServices.AdMediation = mediation;
-        EventsAnalytics.AdsPlacement = string.Empty;
-        Store = store ?? KeyValueStore.OpenInMemory();
-        Runner = new RunnerWorld(seed, cfg =>
+        var w = new GameWorld(seed, store: store, services: true, settings: services);
+        try
         {
-            ShopContent.ApplyTuning(cfg);
-            tune?.Invoke(cfg);
-        }, store: Store);
-        Input = Runner.Host.Input();
-        if (ads)
-        {
-            Saves.PrivacyPolicy.Value = 1;
-            var ad = new GameObject("Advertising").AddComponent<MediationAdapter>();
-            ad._autoInitialize = true;
-            ad._interstitialTimer = 0;
-            new GameObject("EventsAnalytics").AddComponent<EventsAnalytics>();
+            if (mediation != null) PlatformServices.AdMediation = mediation;
+            w.WithRunner(tune);
+            if (ads)
+            {
+                w.AddAdvertising();
+                new GameObject("EventsAnalytics").AddComponent<EventsAnalytics>();
+            }
+            // The advertising refuses any rewarded request in the first second of a run (its repeat guard counts from time 0).
+            w.Seconds(1.05f);
+            if (ads && waitForVideo && mediation == null) Assert.True(w.RunUntil(() => w.Ads.IsRewardedVideoAvailable(), 10f), "no rewarded video became ready");
+            else if (ads) w.Seconds(0.5f);
+            return w;
         }
-        // The advertising refuses any rewarded request in the first second of a run (its repeat guard counts from time 0).
-        Seconds(1.05f);
-        if (ads && waitForVideo && mediation == null) Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable()), "no rewarded video became ready");
-        else if (ads) Seconds(0.5f);
-    }
-
-    public LocalAdMediation? Ads => PlatformServices.AdMediation as LocalAdMediation;
-
-    public Marchers.Engine.Hosting.HeadlessHost Host => Runner.Host;
-
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
+        catch
         {
-            Runner.Host.Step();
-            if (PlatformServices.AdMediation is LocalAdMediation local) Assert.True(local.WaitIdle());
+            w.Dispose();
+            throw;
         }
     }
 
-    public void Seconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / Runner.Host.FrameSeconds - 1e-3f)));
+    /// <summary>The panel the interface shows now.</summary>
+    public static TypePanelID CurrentPanel => (TypePanelID)(Modules.UI.UI.Instance ?? throw new InvalidOperationException("no interface")).CurrentPanelId;
 
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 10f)
-    {
-        var frames = (int)(maxSeconds / Runner.Host.FrameSeconds);
-        for (var i = 0; i < frames; i++)
-        {
-            if (condition()) return true;
-            Step();
-        }
-        return condition();
-    }
+    /// <summary>The game configuration (it exists in every shop world).</summary>
+    public static GameConfig Config => GameConfig.Instance ?? throw new InvalidOperationException("no game configuration");
+
+    public static int Coins => Saves.SoftCurrency.Value;
+
+    public static int Crystals => Saves.Diamond.Value;
 
     /// <summary>The active object of that name (the last one when several are).</summary>
     public static GameObject? Find(string name)
@@ -109,85 +81,44 @@ internal sealed class ShopWorld : IDisposable
         => Runtime.Current.Scenes.AllObjects(false).Select(go => go.GetComponent<T>()).FirstOrDefault(c => c != null)
            ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 
-    /// <summary>Whether a button of that name is shown and takes taps.</summary>
-    public static bool Visible(string name) => Find(name)?.GetComponent<Button>() is { } b && b.IsInteractable();
-
-    /// <summary>Presses and releases the pointer on the middle of the named visible button.</summary>
-    public void Tap(string name)
-    {
-        var button = Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no visible button {name}");
-        Tap(button);
-    }
-
-    /// <summary>The centre of a rectangle in window pixels (origin top-left).</summary>
-    public static Vector2 WindowPoint(RectTransform rt)
-    {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var c = (corners[0] + corners[2]) * 0.5f;
-        return new Vector2(c.X, Screen.Height - c.Y);
-    }
-
-    public void Tap(Button button)
-    {
-        var p = RunnerWorld.WindowPoint(button);
-        Input.Click(p.X, p.Y);
-        Step(3);
-    }
+    /// <summary>Whether a control of that name is shown and takes taps.</summary>
+    public static bool Visible(string name) => GameWorld.FindControl(name) != null;
 
     /// <summary>Drags the pointer from one window point to another in <paramref name="steps"/> frames.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps)
+    public static void Drag(this GameWorld w, Vector2 from, Vector2 to, int steps)
     {
-        Input.Drag(from, to, steps);
-        Step(steps + 3);
+        w.Input.Drag(from, to, steps);
+        w.Step(steps + 3);
     }
 
     /// <summary>Ends a level with a win through the finale's event, with these coins earned.</summary>
-    public void Win(int coins, TypeWin type = TypeWin.STAIRS)
+    public static void Win(this GameWorld w, int coins, TypeWin type = TypeWin.STAIRS)
     {
         GameManager.CashCouins = coins;
         GameManager.WinType = type;
         EventManager.EmitEvent(GameEventType.WIN, null);
-        Step(3);
+        w.Step(3);
     }
 
     /// <summary>The rewarded video on screen: watched to its end, or closed after <paramref name="seconds"/>.</summary>
-    public void FinishVideo(bool watchToEnd, float seconds = 1f)
+    public static void FinishVideo(this GameWorld w, bool watchToEnd, float seconds = 1f)
     {
-        Assert.True(RunUntil(() => Ads!.Overlay != null, 2f), "no video on screen");
-        Seconds(watchToEnd ? Ads!.Overlay!.Length + 0.2f : seconds);
-        var close = Component<LocalAdMediationView>().CloseButton!;
-        Tap(close);
+        Assert.True(w.RunUntil(() => w.Ads.Overlay != null, 2f), "no video on screen");
+        w.Seconds(watchToEnd ? w.Ads.Overlay!.Length + 0.2f : seconds);
+        w.TapAt(CloseButton());
         // The next video loads after the close; rewarded buttons follow it.
-        Assert.True(RunUntil(() => Ads!.IsRewardedVideoAvailable(), 2f), "no next video");
-        Step(3);
+        Assert.True(w.RunUntil(() => w.Ads.IsRewardedVideoAvailable(), 2f), "no next video");
+        w.Step(3);
     }
 
     /// <summary>Closes an interstitial on screen, after it may be closed.</summary>
-    public void CloseInterstitial()
+    public static void CloseInterstitial(this GameWorld w)
     {
-        Assert.True(RunUntil(() => Ads!.Overlay is { Kind: AdOverlayKind.Interstitial }, 2f), "no interstitial on screen");
-        Seconds(1.1f);
-        Tap(Component<LocalAdMediationView>().CloseButton!);
-        Step(4);
+        Assert.True(w.RunUntil(() => w.Ads.Overlay is { Kind: AdOverlayKind.Interstitial }, 2f), "no interstitial on screen");
+        w.Seconds(1.1f);
+        w.TapAt(CloseButton());
+        w.Step(4);
     }
 
-    public int Coins => Saves.SoftCurrency.Value;
-    public int Crystals => Saves.Diamond.Value;
-
-    public void Dispose()
-    {
-        Runner.Dispose();
-        PlatformServices.Reset();
-        Saves.ResetForTests();
-        Prefs.Reset();
-        DataFolder.Root = null;
-        try
-        {
-            Directory.Delete(Folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    private static Button CloseButton() => Component<LocalAdMediationView>().CloseButton ?? throw new InvalidOperationException("the ad view has no close button");
 }

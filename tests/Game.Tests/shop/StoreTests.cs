@@ -2,10 +2,9 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
-using Marchers.Game.Tests.Runner;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Modules.Store;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -16,14 +15,14 @@ public sealed class StoreTests
 
     private static void Unlock(params string[] ids)
     {
-        foreach (var id in ids) Saves.StoreItem(GameConfig.Instance.GetStoreItem(id)!).IsLocked = false;
+        foreach (var id in ids) Saves.StoreItem(ShopWorld.Config.GetStoreItem(id)!).IsLocked = false;
     }
 
     private static GameObject Tile(string id) => ShopWorld.Find("StoreItem_" + id) ?? throw new InvalidOperationException($"no tile {id}");
 
-    private static void TapTile(ShopWorld w, string id) => w.Tap(Tile(id).GetComponent<Button>()!);
+    private static void TapTile(GameWorld w, string id) => w.TapAt(Tile(id).GetComponent<Button>()!);
 
-    private static void Open(ShopWorld w, string button)
+    private static void Open(GameWorld w, string button)
     {
         w.Tap(button);
         w.Step(3);
@@ -44,11 +43,11 @@ public sealed class StoreTests
     [MemberData(nameof(Gestures))]
     public void The_skin_pages_turn_by_arrows_and_drags(string gesture, int page)
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         Open(w, "SkinStoreButton");
         Assert.Equal(0, Snap.CurrentIndex);
         Assert.False(ShopWorld.Visible("LeftNavigationButton"));
-        var view = ShopWorld.WindowPoint(Snap.GetComponent<RectTransform>()!);
+        var view = GameWorld.WindowCentre(Snap.GetComponent<RectTransform>()!);
         var pageWidth = Snap.GetComponent<RectTransform>()!.Rect.Width * Marchers.Engine.Screen.Width / 1080f;
         switch (gesture)
         {
@@ -88,7 +87,7 @@ public sealed class StoreTests
     public void A_skin_and_a_colour_chosen_in_the_stores_are_saved_and_worn_after_a_restart()
     {
         var store = KeyValueStore.OpenInMemory();
-        using (var w = new ShopWorld(ads: false, store: store))
+        using (var w = ShopWorld.Create(ads: false, store: store))
         {
             Unlock("Skin_Cap", "Color_Orange");
             Open(w, "SkinStoreButton");
@@ -105,10 +104,10 @@ public sealed class StoreTests
             TapTile(w, "Color_Orange");
             Assert.Equal("Color_Orange", Saves.SelectedStoreItemColor.Value);
         }
-        using var restarted = new ShopWorld(ads: false, store: store);
-        var skin = GameConfig.Instance.GetSelectedMeshAnimation("Skin_Cap");
-        var orange = GameConfig.Instance.GetSelectedSkinMaterial("Color_Orange");
-        var humans = GameObjectFinder.All<HumanPlayer>().ToList();
+        using var restarted = ShopWorld.Create(ads: false, store: store);
+        var skin = ShopWorld.Config.GetSelectedMeshAnimation("Skin_Cap");
+        var orange = ShopWorld.Config.GetSelectedSkinMaterial("Color_Orange");
+        var humans = GameWorld.All<HumanPlayer>().ToList();
         Assert.NotEmpty(humans);
         Assert.All(humans, h => Assert.Same(skin, h.GetComponent<HumanMeshAnimator>()!.SelectAsset));
         Assert.All(humans, h => Assert.Same(orange, h.GetComponentInChildren<HumanSkinColor>()!._render!.SharedMaterial));
@@ -121,24 +120,24 @@ public sealed class StoreTests
     [InlineData(50, new string[0])]
     public void The_roulette_opens_a_random_affordable_skin_of_the_page_and_pays_its_price(int coins, string[] candidates)
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         Saves.SoftCurrency.Value = coins;
         Open(w, "SkinStoreButton");
         var roulette = ShopWorld.Find("OpenStoreItemButton")!.GetComponent<Button>()!;
         Assert.Equal(candidates.Length > 0, roulette.IsInteractable());
-        w.Tap(roulette);
-        w.Tap(roulette);
+        w.TapAt(roulette);
+        w.TapAt(roulette);
         w.Seconds(2f);
-        var opened = Marchers.Game.Content.ShopSkins.AllSkins.Where(s => !Saves.StoreItem(GameConfig.Instance.GetStoreItem(s.Id)!).IsLocked).Select(s => s.Id).ToList();
+        var opened = ShopSkins.AllSkins.Where(s => !Saves.StoreItem(ShopWorld.Config.GetStoreItem(s.Id)!).IsLocked).Select(s => s.Id).ToList();
         if (candidates.Length == 0)
         {
             Assert.Empty(opened);
-            Assert.Equal(coins, w.Coins);
+            Assert.Equal(coins, ShopWorld.Coins);
             return;
         }
         var item = Assert.Single(opened);
         Assert.Contains(item, candidates);
-        Assert.Equal(coins - GameConfig.Instance.GetStoreItem(item)!.Price, w.Coins);
+        Assert.Equal(coins - ShopWorld.Config.GetStoreItem(item)!.Price, ShopWorld.Coins);
         Assert.Equal(item, Saves.SelectedStoreItem.Value);
         Assert.Null(ShopWorld.Child(Tile(item), "ItemLocked"));
     }
@@ -146,14 +145,14 @@ public sealed class StoreTests
     [Fact]
     public void The_colour_roulette_always_opens_the_cheapest_affordable_colour()
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         Saves.SoftCurrency.Value = 320;
         Open(w, "ColorStoreButton");
         Assert.Equal("150", ShopWorld.Child(ShopWorld.Find("OpenStoreItemButton")!, "Text")!.GetComponent<Text>()!.Value);
         w.Tap("OpenStoreItemButton");
         w.Seconds(2.5f);
-        Assert.False(Saves.StoreItem(GameConfig.Instance.GetStoreItem("Color_Orange")!).IsLocked);
-        Assert.Equal(170, w.Coins);
+        Assert.False(Saves.StoreItem(ShopWorld.Config.GetStoreItem("Color_Orange")!).IsLocked);
+        Assert.Equal(170, ShopWorld.Coins);
         Assert.Equal("Color_Orange", Saves.SelectedStoreItemColor.Value);
     }
 
@@ -161,7 +160,7 @@ public sealed class StoreTests
     public void A_video_skin_opens_after_its_videos_without_taking_coins_and_a_closed_video_counts_nothing()
     {
         // The video skin is given a coin price here: opening it by videos must not take it.
-        using var w = new ShopWorld(tune: cfg => ((StoreItemSettings)cfg._storePageSettings.AllItems().First(i => i.Id == "Skin_Halo"))._price = 500);
+        using var w = ShopWorld.Create(tune: cfg => ((StoreItemSettings)cfg._storePageSettings.AllItems().First(i => i.Id == "Skin_Halo"))._price = 500);
         Saves.SoftCurrency.Value = 120;
         Open(w, "SkinStoreButton");
         var tile = Tile("Skin_Halo");
@@ -170,19 +169,19 @@ public sealed class StoreTests
         Assert.Equal("0/2", Count());
         Assert.Null(ShopWorld.Child(tile, "ItemLocked"));
 
-        w.Tap(Watch());
+        w.TapAt(Watch());
         w.FinishVideo(watchToEnd: true);
         Assert.Equal("1/2", Count());
-        w.Tap(Watch());
+        w.TapAt(Watch());
         w.FinishVideo(watchToEnd: false);
         Assert.Equal("1/2", Count());
-        w.Tap(Watch());
+        w.TapAt(Watch());
         w.FinishVideo(watchToEnd: true);
 
-        var halo = GameConfig.Instance.GetStoreItem("Skin_Halo")!;
+        var halo = ShopWorld.Config.GetStoreItem("Skin_Halo")!;
         Assert.False(Saves.StoreItem(halo).IsLocked);
         Assert.Equal(2, Saves.StoreItem(halo).GetVideoCount());
-        Assert.Equal(120, w.Coins);
+        Assert.Equal(120, ShopWorld.Coins);
         Assert.Null(ShopWorld.Child(tile, "VideoAdsComponentButton"));
         TapTile(w, "Skin_Halo");
         Assert.Equal("Skin_Halo", Saves.SelectedStoreItem.Value);
@@ -191,35 +190,35 @@ public sealed class StoreTests
     [Fact]
     public void Without_a_ready_video_the_video_buttons_wait_and_take_no_taps()
     {
-        using var w = new ShopWorld(services: s => s.Ads.RewardedFillFails = true, waitForVideo: false);
+        using var w = ShopWorld.Create(services: s => s.Ads.RewardedFillFails = true, waitForVideo: false);
         Open(w, "SkinStoreButton");
         var watch = ShopWorld.Child(Tile("Skin_Halo"), "VideoAdsComponentButton")!;
         Assert.False(watch.GetComponent<Button>()!.IsInteractable());
         Assert.NotNull(ShopWorld.Child(watch, "Indicator"));
         Assert.False(ShopWorld.Visible("AddCurrencyButton"));
-        w.Tap(watch.GetComponent<Button>()!);
-        Assert.Null(w.Ads!.Overlay);
-        Assert.Equal(0, Saves.StoreItem(GameConfig.Instance.GetStoreItem("Skin_Halo")!).GetVideoCount());
+        w.TapAt(watch.GetComponent<Button>()!);
+        Assert.Null(w.Ads.Overlay);
+        Assert.Equal(0, Saves.StoreItem(ShopWorld.Config.GetStoreItem("Skin_Halo")!).GetVideoCount());
     }
 
     [Fact]
     public void Coins_for_a_video_are_paid_once_the_video_is_watched()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         Open(w, "SkinStoreButton");
         w.Tap("AddCurrencyButton");
         w.FinishVideo(watchToEnd: false);
-        Assert.Equal(0, w.Coins);
+        Assert.Equal(0, ShopWorld.Coins);
         w.Tap("AddCurrencyButton");
         w.FinishVideo(watchToEnd: true);
-        Assert.Equal(100, w.Coins);
+        Assert.Equal(100, ShopWorld.Coins);
         Assert.Equal("shop_coins", Volkaro.Analytics.EventsAnalytics.AdsPlacement);
     }
 
     [Fact]
     public void The_store_badge_shows_while_a_coin_skin_is_affordable()
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         bool Shown(string button) => ShopWorld.Child(ShopWorld.Find(button)!, "Badge") != null;
         Assert.False(Shown("SkinStoreButton"));
         Saves.SoftCurrency.Value = 100;

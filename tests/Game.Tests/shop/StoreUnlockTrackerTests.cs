@@ -1,11 +1,4 @@
-using System.Numerics;
-using Marchers.Engine;
-using Marchers.Engine.Storage;
-using Marchers.Engine.UI;
-using Marchers.Game.Tests.Runner;
 using Modules.Saves;
-using Modules.Store;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -15,7 +8,7 @@ public sealed class StoreUnlockTrackerTests
     [Fact]
     public void The_store_tracker_finds_the_item_an_unlock_opened()
     {
-        using var w = new ShopWorld(ads: false);
+        using var w = ShopWorld.Create(ads: false);
         Saves.SoftCurrency.Value = 120;
         w.Tap("SkinStoreButton");
         w.Step(3);

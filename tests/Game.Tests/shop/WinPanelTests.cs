@@ -1,14 +1,12 @@
-using Marchers.Engine;
 using Marchers.Engine.Storage;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
 
 public sealed class WinPanelTests
 {
-    private static void Leave(ShopWorld w)
+    private static void Leave(GameWorld w)
     {
         Assert.True(w.RunUntil(() => ShopWorld.Visible("ContinueWinGiftPanel"), 6f), "no continue button");
         w.Tap("ContinueWinGiftPanel");
@@ -17,23 +15,23 @@ public sealed class WinPanelTests
     [Fact]
     public void A_won_level_pays_its_coins_after_the_interstitial_and_a_watched_video_pays_twice_them_on_top()
     {
-        using var w = new ShopWorld();
+        using var w = ShopWorld.Create();
         w.Win(120);
-        Assert.Equal(TypePanelID.WIN, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+        Assert.Equal(TypePanelID.WIN, ShopWorld.CurrentPanel);
         // The interstitial comes first; the coins wait for it.
         w.CloseInterstitial();
-        Assert.Equal(120, w.Coins);
+        Assert.Equal(120, ShopWorld.Coins);
 
         w.Tap("AddRewardedCoinsButton");
         w.FinishVideo(watchToEnd: true);
-        Assert.Equal(120 + 2 * 120, w.Coins);
+        Assert.Equal(120 + 2 * 120, ShopWorld.Coins);
         Assert.Null(ShopWorld.Find("AddRewardedCoinsButton"));
 
         Leave(w);
-        Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
-        Assert.Equal(TypePanelID.START, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+        Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
+        Assert.Equal(TypePanelID.START, ShopWorld.CurrentPanel);
         w.Seconds(1f);
-        Assert.Equal(360, w.Coins);
+        Assert.Equal(360, ShopWorld.Coins);
     }
 
     public static TheoryData<string, int> PaidOnce => new()
@@ -50,13 +48,13 @@ public sealed class WinPanelTests
     public void Nothing_is_paid_twice_and_nothing_is_lost(string what, int coins)
     {
         var store = KeyValueStore.OpenInMemory();
-        var w = new ShopWorld(store: store);
+        var w = ShopWorld.Create(store: store);
         try
         {
             Saves.ForceRewardedAds.Value = 0;
             w.Win(100);
             w.CloseInterstitial();
-            Assert.Equal(100, w.Coins);
+            Assert.Equal(100, ShopWorld.Coins);
             switch (what)
             {
                 case "video closed early":
@@ -74,23 +72,23 @@ public sealed class WinPanelTests
                 case "continue tapped twice":
                     Assert.True(w.RunUntil(() => ShopWorld.Visible("ContinueWinGiftPanel"), 6f));
                     var button = ShopWorld.Find("ContinueWinGiftPanel")!.GetComponent<Marchers.Engine.UI.Button>()!;
-                    w.Tap(button);
-                    w.Tap(button);
-                    Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
+                    w.TapAt(button);
+                    w.TapAt(button);
+                    Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
                     break;
                 case "app killed during the video, then started again":
                     w.Tap("AddRewardedCoinsButton");
-                    Assert.True(w.RunUntil(() => w.Ads!.Overlay != null, 2f));
+                    Assert.True(w.RunUntil(() => w.Ads.Overlay != null, 2f));
                     w.Seconds(1f);
                     w.Dispose();
-                    w = new ShopWorld(store: store);
-                    Assert.Equal(TypePanelID.START, (TypePanelID)Modules.UI.UI.Instance.CurrentPanelId);
+                    w = ShopWorld.Create(store: store);
+                    Assert.Equal(TypePanelID.START, ShopWorld.CurrentPanel);
                     Assert.Equal(1, Saves.LevelCompleteSum.Value);
                     break;
             }
             w.Seconds(3f);
-            Assert.Equal(coins, w.Coins);
-            Assert.Equal(0, w.Crystals);
+            Assert.Equal(coins, ShopWorld.Coins);
+            Assert.Equal(0, ShopWorld.Crystals);
         }
         finally
         {
@@ -105,26 +103,26 @@ public sealed class WinPanelTests
     public void An_advertising_that_never_reports_the_interstitial_does_not_keep_the_coins(bool leaveEarly)
     {
         var silent = new Marchers.Game.Tests.Services.FakeMediation();
-        using var w = new ShopWorld(mediation: silent);
+        using var w = ShopWorld.Create(mediation: silent);
         w.Win(80);
         Assert.Contains("show_interstitial", silent.Calls);
         w.Seconds(1f);
-        Assert.Equal(0, w.Coins);
+        Assert.Equal(0, ShopWorld.Coins);
         if (leaveEarly)
         {
             // The way on is there while the panel waits.
             w.Tap("ContinueWinGiftPanel");
-            Assert.Equal(1, w.Runner.Count(GameEventType.TAP_TO_NEXT));
-            Assert.Equal(80, w.Coins);
+            Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
+            Assert.Equal(80, ShopWorld.Coins);
         }
         else
         {
             w.Seconds(WinGiftPanel.INTERSTITIAL_WAIT_LIMIT - 2f);
-            Assert.Equal(0, w.Coins);
+            Assert.Equal(0, ShopWorld.Coins);
             w.Seconds(1.5f);
-            Assert.Equal(80, w.Coins);
+            Assert.Equal(80, ShopWorld.Coins);
         }
         w.Seconds(3f);
-        Assert.Equal(80, w.Coins);
+        Assert.Equal(80, ShopWorld.Coins);
     }
 }

@@ -2,9 +2,10 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The crowd side's default content: the baked human skins and colours, the human, player-crowd and
@@ -87,11 +88,11 @@ public static class CrowdContent
         ConfigurePhysics();
         // The store's skin and colour items, through the configuration; the crowd's own skins and colours otherwise.
         HumanMeshAnimator.GetSelectedMeshAnimation = id =>
-            (GameConfig.Exists ? GameConfig.Instance.GetSelectedMeshAnimation(id) : null) ?? (Array.IndexOf(KnownSkins, id) >= 0 ? Skin(id) : null);
+            GameConfig.Instance?.GetSelectedMeshAnimation(id) ?? (Array.IndexOf(KnownSkins, id) >= 0 ? Skin(id) : null);
         HumanSkinColor.GetSelectedSkinMaterial = id =>
         {
             if (id == DEFAULT_COLOR || id.Length == 0) return PlayerMaterial;
-            return (GameConfig.Exists ? GameConfig.Instance.GetSelectedSkinMaterial(id) : null) ?? (Colors.TryGetValue(id, out var m) ? m : null);
+            return GameConfig.Instance?.GetSelectedSkinMaterial(id) ?? (Colors.TryGetValue(id, out var m) ? m : null);
         };
         RegisterAll(Runtime.Current.Templates);
     }

@@ -4,7 +4,6 @@ using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
 using Modules.Store;
-using Volkaro;
 using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;

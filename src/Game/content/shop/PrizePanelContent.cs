@@ -2,7 +2,6 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
-using Modules.Store;
 using Volkaro;
 using Color = Marchers.Engine.Color;
 
@@ -25,7 +24,7 @@ public static class PrizePanelContent
         {
             var id = skin.Id;
             t.Register(PRIZE_SKIN_PREFIX + id, () => BuildSuitcase<PrizeItemSkin>("PrizeItemSkin", Color.FromHex("#FF9F1C"), null, item =>
-                item._storeItemSettings = GameConfig.Exists ? GameConfig.Instance.GetStoreItem(id) : null));
+                item._storeItemSettings = GameConfig.Instance?.GetStoreItem(id)));
         }
         t.Register(FoundationScenes.PanelTemplatePrefix + nameof(TypePanelID.PRISE), BuildScreen);
     }

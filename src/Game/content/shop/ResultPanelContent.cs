@@ -1,9 +1,10 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The lose panel, registered as a "PANEL_" template (the win, boss-win and prize panels are the shop's).</summary>
 public static class ResultPanelContent

@@ -38,16 +38,10 @@ public static class ShopContent
         if (!FoundationScenes.MainSceneBuilders.Contains(MainSceneBuilder)) FoundationScenes.MainSceneBuilders.Add(MainSceneBuilder);
     }
 
-    /// <summary>
-    /// The shop's templates, texts and the start panel's store buttons; a new run starts with no boost
-    /// pending and the skin lookups cleared.
-    /// </summary>
+    /// <summary>The shop's templates, texts and the start panel's store buttons.</summary>
     public static void RegisterTemplates()
     {
         if (!StartPanelContent.Extensions.Contains(StartPanelExtension)) StartPanelContent.Extensions.Add(StartPanelExtension);
-        BoostOfferPanel.ResetStatics();
-        HumanMeshAnimator.ClearCache();
-        HumanSkinColor.ClearCache();
         Terms();
         var t = Runtime.Current.Templates;
         StorePanelContent.Register(t);

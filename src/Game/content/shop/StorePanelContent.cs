@@ -1,5 +1,4 @@
 using System.Numerics;
-using Chest;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 using Modules.Store;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Volkaro;
 
 namespace Modules.Store;
 

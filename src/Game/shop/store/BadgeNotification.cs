@@ -1,5 +1,4 @@
 using Marchers.Engine;
-using Volkaro;
 
 namespace Modules.Store;
 

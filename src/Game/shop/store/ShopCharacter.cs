@@ -2,7 +2,6 @@ using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Game.Foundation;
-using MyUtilites;
 
 namespace Volkaro;
 

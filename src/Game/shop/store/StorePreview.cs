@@ -36,11 +36,11 @@ public class StorePreview : Component
 
     public void Refresh()
     {
-        if (!GameConfig.Exists || _image == null) return;
-        var skin = GameConfig.Instance.GetSelectedSkinItem(Saves.SelectedStoreItem.Value) ?? GameConfig.DefaultCharacter;
+        if (GameConfig.Instance is not { } config || _image == null) return;
+        var skin = config.GetSelectedSkinItem(Saves.SelectedStoreItem.Value) ?? GameConfig.DefaultCharacter;
         if (skin.Sprite != null) _image.Sprite = skin.Sprite;
         var colorId = Saves.SelectedStoreItemColor.Value;
-        var material = GameConfig.Instance.GetSelectedSkinMaterial(colorId) ?? GameConfig.DefaultMaterial.Material;
+        var material = config.GetSelectedSkinMaterial(colorId) ?? GameConfig.DefaultMaterial.Material;
         _tint = material?.Color ?? Color.White;
         _image.Color = _tint;
         if (_name != null) _name.Value = _showColorName && (colorId.Length == 0 || colorId == GameConfig.DefaultMaterial.Id) ? "DEFAULT" : DisplayName(_showColorName ? colorId : skin.Id);
