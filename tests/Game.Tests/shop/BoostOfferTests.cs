@@ -31,7 +31,7 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
-    public void After_a_loss_the_lose_boost_comes_by_itself_free_the_first_time_and_its_humans_run_the_next_level()
+    public void LoseBoost_ComesByItselfFreeTheFirstTimeAndItsHumansRunTheNextLevel()
     {
         using var w = ShopWorld.Create();
         Saves.BoostShow.Value = true;
@@ -58,7 +58,7 @@ public sealed class BoostOfferTests
     }
 
     [Fact]
-    public void Before_a_boss_level_the_offer_needs_a_video_once_a_boost_was_taken_and_a_closed_video_leaves_it_open()
+    public void BossBoost_NeedsAWatchedVideoAndStaysOpenAfterAClosedOne_WhenABoostWasTakenBefore()
     {
         using var w = ShopWorld.Create(tune: cfg => cfg._minLevelShowPrisePanel = 1000);
         Saves.BoostShow.Value = true;
@@ -97,7 +97,7 @@ public sealed class BoostOfferTests
     [InlineData(true, true, 0, false, false)]
     [InlineData(true, false, 1, false, false)]
     [InlineData(true, false, 1, true, true)]
-    public void The_lose_offer_is_allowed_remotely_and_free_only_the_first_time(bool show, bool firstAd, int made, bool video, bool offered)
+    public void LoseBoost_IsAllowedRemotelyAndFreeOnlyTheFirstTime(bool show, bool firstAd, int made, bool video, bool offered)
     {
         using var w = ShopWorld.Create(services: s => s.Ads.RewardedFillFails = !video, ads: true, waitForVideo: video);
         Saves.BoostShow.Value = show;
@@ -114,7 +114,7 @@ public sealed class BoostOfferTests
     [InlineData(6, 25)]
     [InlineData(7, 30)]
     [InlineData(40, 30)]
-    public void The_boost_grows_with_the_offers_shown(int shows, int amount)
+    public void BoostAmount_GrowsWithTheOffersShown(int shows, int amount)
     {
         using var w = ShopWorld.Create(ads: false);
         Saves.BoostShows.Value = shows;

@@ -12,7 +12,7 @@ public sealed class BoostRemoteDefaultTests
     // remote file -> "BOOST_SHOW" once the remote configuration arrived, with the game's defaults set
     [InlineData(null, true)]
     [InlineData("""{"appAnalytics":{"boost_show":false}}""", false)]
-    public void The_games_own_remote_default_turns_the_boost_offer_on_until_the_remote_says_otherwise(string? json, bool show)
+    public void BoostShow_IsOnByTheGamesRemoteDefault_UntilTheRemoteSaysOtherwise(string? json, bool show)
     {
         using var world = new GameWorld(services: true);
         if (json != null) File.WriteAllText(Path.Combine(world.Folder, "remote-config.json"), json);

@@ -8,7 +8,7 @@ public sealed class BossWinTests
     private static BonusGateWin Wheel => ShopWorld.Component<BonusGateWin>();
 
     [Fact]
-    public void The_first_boss_win_pays_crystals_opens_the_locations_and_its_wheel_pays_without_a_video()
+    public void FirstBossWin_PaysCrystalsOpensTheLocationsAndPaysTheWheelWithoutAVideo()
     {
         using var w = ShopWorld.Create();
         Saves.LevelCompleteSum.Value = 4;
@@ -38,7 +38,7 @@ public sealed class BossWinTests
     }
 
     [Fact]
-    public void A_later_boss_win_offers_the_wheel_for_a_video_that_pays_only_when_watched_and_spins_again_when_closed()
+    public void LaterBossWin_PaysTheWheelForAWatchedVideoAndSpinsAgainAfterAClosedOne()
     {
         using var w = ShopWorld.Create();
         Saves.LevelCompleteSum.Value = 9;
@@ -63,7 +63,7 @@ public sealed class BossWinTests
     }
 
     [Fact]
-    public void Without_the_video_the_boss_panel_leaves_through_no_thanks_after_its_delay()
+    public void BossWinPanel_LeavesThroughNoThanksAfterItsDelay_WhenNoVideoIsWatched()
     {
         using var w = ShopWorld.Create();
         Saves.LevelCompleteSum.Value = 9;

@@ -7,7 +7,7 @@ namespace Marchers.Game.Tests.Shop;
 public sealed class ChestRoomSetupTests
 {
     [Fact]
-    public void More_premium_chests_than_chests_are_clamped_instead_of_drawing_places_for_ever()
+    public void ChestRoom_ClampsThePremiumChests_WhenThereAreMoreThanChests()
     {
         using var w = ShopWorld.Create(ads: false);
         var template = new Template("demo_chest", () =>

@@ -19,7 +19,7 @@ public sealed class ColorWheelAndChestTests
     }
 
     [Fact]
-    public void The_colour_wheel_spins_three_times_free_then_for_a_watched_video()
+    public void ColourWheel_SpinsThreeTimesFreeThenForAWatchedVideo()
     {
         using var w = ShopWorld.Create();
         w.Tap("ColorStoreButton");
@@ -56,7 +56,7 @@ public sealed class ColorWheelAndChestTests
     }
 
     [Fact]
-    public void Without_a_video_the_wheel_keeps_spinning_free()
+    public void ColourWheel_KeepsSpinningFree_WhenNoVideoIsReady()
     {
         using var w = ShopWorld.Create(services: s => s.Ads.RewardedFillFails = true, waitForVideo: false);
         Saves.CountRandomSkinColorRewarded.Value = 5;
@@ -72,7 +72,7 @@ public sealed class ColorWheelAndChestTests
     }
 
     [Fact]
-    public void The_chest_room_opens_one_chest_a_key_keeps_the_best_for_the_second_batch_and_gives_keys_for_a_video()
+    public void ChestRoom_OpensAChestAKeyKeepsTheBestForTheSecondBatchAndGivesKeysForAVideo()
     {
         using var w = ShopWorld.Create();
         w.Tap("SkinStoreButton");
@@ -128,7 +128,7 @@ public sealed class ColorWheelAndChestTests
     [InlineData(new[] { 1, 1 }, new[] { 0.5, 0.5 })]
     [InlineData(new[] { 3, 1 }, new[] { 0.75, 0.25 })]
     [InlineData(new[] { 1, 1, 2 }, new[] { 0.25, 0.25, 0.5 })]
-    public void The_weighted_chest_choice_weighs_every_entry_the_last_one_too(int[] weights, double[] shares)
+    public void ChestChoice_WeighsEveryEntryTheLastOneToo(int[] weights, double[] shares)
     {
         Rand.InitState(7);
         var template = new Template("chest", () => new GameObject("chest"));

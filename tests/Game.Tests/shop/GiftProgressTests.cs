@@ -18,7 +18,7 @@ public sealed class GiftProgressTests
     }
 
     [Fact]
-    public void Wins_fill_the_gift_bar_to_a_skin_that_is_claimed_for_a_video_and_worn_in_the_next_run()
+    public void GiftBar_FillsWithWinsToASkinClaimedForAVideoAndWornInTheNextRun()
     {
         using var w = ShopWorld.Create(tune: NoPrizes);
         var progress = new List<float>();
@@ -61,7 +61,7 @@ public sealed class GiftProgressTests
     }
 
     [Fact]
-    public void A_refused_gift_restarts_the_bar_towards_another_skin_and_a_closed_video_claims_nothing()
+    public void GiftBar_RestartsTowardsAnotherSkinAndAClosedVideoClaimsNothing_WhenTheGiftIsRefused()
     {
         using var w = ShopWorld.Create(tune: NoPrizes);
         Saves.GiftProgress.Value = 95f;
@@ -87,7 +87,7 @@ public sealed class GiftProgressTests
     [InlineData(-1f, 5, 25f)]
     [InlineData(0f, 5, 0f)]
     [InlineData(60f, 9, 60f)]
-    public void The_level_manager_seeds_the_bar_only_when_it_was_never_saved(float saved, int levels, float expected)
+    public void GiftBar_IsSeededByTheLevelManager_OnlyWhenItWasNeverSaved(float saved, int levels, float expected)
     {
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("LEVEL_COMPLETE_SUM", levels);

@@ -26,7 +26,7 @@ public sealed class PrizeSuitcaseTests
     }
 
     [Fact]
-    public void The_first_suitcase_is_free_the_next_two_need_a_video_and_a_big_best_prize_waits_for_the_last()
+    public void PrizeSuitcases_FirstIsFreeTheNextTwoNeedAVideoAndTheBestWaitsForTheLast()
     {
         using var w = ShopWorld.Create();
         foreach (var id in new[] { "Skin_Cap", "Skin_Beanie" }) Saves.StoreItem(ShopWorld.Config.GetStoreItem(id)!).IsLocked = false;
@@ -78,7 +78,7 @@ public sealed class PrizeSuitcaseTests
     // skins already open -> what the best suitcase holds, and whether a first tap on it opens it
     [InlineData(0, "Skin_Cap", true)]
     [InlineData(-1, "Diamond", false)]
-    public void The_best_suitcase_holds_the_first_locked_skin_or_crystals(int open, string expected, bool opensFirst)
+    public void BestSuitcase_HoldsTheFirstLockedSkinOrCrystals(int open, string expected, bool opensFirst)
     {
         using var w = ShopWorld.Create();
         if (open < 0)

@@ -111,49 +111,49 @@ public sealed class ShopWindowTests
     }
 
     [Fact]
-    public void Window_start_panel_with_the_store_buttons() => Shoot("shop_start.png", 1f, () => Saves.SoftCurrency.Value = 120);
+    public void StartPanel_ShowsTheStoreButtons_InTheWindow() => Shoot("shop_start.png", 1f, () => Saves.SoftCurrency.Value = 120);
 
     [Fact]
-    public void Window_skin_store() => Shoot("shop_store_skins.png", 3f, () => Saves.SoftCurrency.Value = 700,
+    public void SkinStore_Shows_InTheWindow() => Shoot("shop_store_skins.png", 3f, () => Saves.SoftCurrency.Value = 700,
         (0.2f, d => d.Tap("SkinStoreButton")), (1f, d => d.Tap("OpenStoreItemButton")));
 
     [Fact]
-    public void Window_skin_store_second_page() => Shoot("shop_store_skins_2.png", 2f, () => Saves.SoftCurrency.Value = 2500,
+    public void SkinStoreSecondPage_Shows_InTheWindow() => Shoot("shop_store_skins_2.png", 2f, () => Saves.SoftCurrency.Value = 2500,
         (0.2f, d => d.Tap("SkinStoreButton")), (1f, d => d.Tap("RightNavigationButton")));
 
     [Fact]
-    public void Window_colour_store() => Shoot("shop_store_colors.png", 3f, () => Saves.SoftCurrency.Value = 400,
+    public void ColourStore_Shows_InTheWindow() => Shoot("shop_store_colors.png", 3f, () => Saves.SoftCurrency.Value = 400,
         (0.2f, d => d.Tap("ColorStoreButton")), (0.8f, d => d.Tap("ColorWheel")));
 
     [Fact]
-    public void Window_chest_room() => Shoot("shop_chest_room.png", 3f, null,
+    public void ChestRoom_Shows_InTheWindow() => Shoot("shop_chest_room.png", 3f, null,
         (0.2f, d => d.Tap("SkinStoreButton")), (0.8f, d => d.Tap("ChestRoomButton")), (1.8f, d => d.Tap("Chest_0")), (2.2f, d => d.Tap("Chest_4")));
 
     [Fact]
-    public void Window_win_panel() => Shoot("shop_win.png", 4f, null,
+    public void WinPanel_ShowsAfterTheInterstitial_InTheWindow() => Shoot("shop_win.png", 4f, null,
         (0.2f, _ => Win(135)), (1.6f, _ => CloseAd()));
 
     [Fact]
-    public void Window_win_panel_with_a_full_gift() => Shoot("shop_win_gift.png", 4.5f, () => Saves.GiftProgress.Value = 90f,
+    public void WinPanel_ShowsAFullGift_InTheWindow() => Shoot("shop_win_gift.png", 4.5f, () => Saves.GiftProgress.Value = 90f,
         (0.2f, _ => Win(135)));
 
     [Fact]
-    public void Window_boss_win_panel() => Shoot("shop_win_boss.png", 2.6f, () =>
+    public void BossWinPanel_Shows_InTheWindow() => Shoot("shop_win_boss.png", 2.6f, () =>
     {
         Saves.LevelCompleteSum.Value = 9;
         Saves.OpenLocation.Value = 1;
     }, (0.2f, _ => Win(0, TypeWin.BOSS)));
 
     [Fact]
-    public void Window_prize_suitcases() => Shoot("shop_prize.png", 4.5f, () => Saves.LevelCompleteSum.Value = 1,
+    public void PrizeSuitcases_Show_InTheWindow() => Shoot("shop_prize.png", 4.5f, () => Saves.LevelCompleteSum.Value = 1,
         (0.2f, _ => Win(60)), (1.5f, d => d.Tap("FirstStateButton")));
 
     [Fact]
-    public void Window_boost_offer() => Shoot("shop_boost.png", 2f, () => Saves.BoostShow.Value = true,
+    public void BoostOffer_Shows_InTheWindow() => Shoot("shop_boost.png", 2f, () => Saves.BoostShow.Value = true,
         (0.2f, _ => EventManager.EmitEvent(GameEventType.LOSE, null)));
 
     [Fact]
-    public void Window_a_run_in_a_bought_skin_and_colour() => Shoot("shop_run_skin.png", 9f, () =>
+    public void Run_ShowsTheBoughtSkinAndColour_InTheWindow() => Shoot("shop_run_skin.png", 9f, () =>
     {
         Saves.SelectedStoreItem.Value = "Skin_Knight";
         Saves.SelectedStoreItemColor.Value = "Color_Yellow";

@@ -41,7 +41,7 @@ public sealed class StoreTests
 
     [Theory]
     [MemberData(nameof(Gestures))]
-    public void The_skin_pages_turn_by_arrows_and_drags(string gesture, int page)
+    public void SkinStore_TurnsPagesByArrowsAndDrags(string gesture, int page)
     {
         using var w = ShopWorld.Create(ads: false);
         Open(w, "SkinStoreButton");
@@ -84,7 +84,7 @@ public sealed class StoreTests
     private const float StorePanelContentPageWidth = 960f;
 
     [Fact]
-    public void A_skin_and_a_colour_chosen_in_the_stores_are_saved_and_worn_after_a_restart()
+    public void StoreSelection_IsSavedAndWornAfterARestart()
     {
         var store = KeyValueStore.OpenInMemory();
         using (var w = ShopWorld.Create(ads: false, store: store))
@@ -118,7 +118,7 @@ public sealed class StoreTests
     [InlineData(300, new[] { "Skin_Cap", "Skin_Beanie" })]
     [InlineData(120, new[] { "Skin_Cap" })]
     [InlineData(50, new string[0])]
-    public void The_roulette_opens_a_random_affordable_skin_of_the_page_and_pays_its_price(int coins, string[] candidates)
+    public void SkinRoulette_OpensARandomAffordableSkinOfThePageForItsPrice(int coins, string[] candidates)
     {
         using var w = ShopWorld.Create(ads: false);
         Saves.SoftCurrency.Value = coins;
@@ -143,7 +143,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void The_colour_roulette_always_opens_the_cheapest_affordable_colour()
+    public void ColourRoulette_OpensTheCheapestAffordableColour()
     {
         using var w = ShopWorld.Create(ads: false);
         Saves.SoftCurrency.Value = 320;
@@ -157,7 +157,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void A_video_skin_opens_after_its_videos_without_taking_coins_and_a_closed_video_counts_nothing()
+    public void VideoSkin_OpensAfterItsWatchedVideosWithoutTakingCoins()
     {
         // The video skin is given a coin price here: opening it by videos must not take it.
         using var w = ShopWorld.Create(tune: cfg => ((StoreItemSettings)cfg._storePageSettings.AllItems().First(i => i.Id == "Skin_Halo"))._price = 500);
@@ -188,7 +188,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void Without_a_ready_video_the_video_buttons_wait_and_take_no_taps()
+    public void VideoButtons_WaitAndTakeNoTaps_WhenNoVideoIsReady()
     {
         using var w = ShopWorld.Create(services: s => s.Ads.RewardedFillFails = true, waitForVideo: false);
         Open(w, "SkinStoreButton");
@@ -202,7 +202,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void Coins_for_a_video_are_paid_once_the_video_is_watched()
+    public void CoinsForAVideo_ArePaidOnlyForAWatchedVideo()
     {
         using var w = ShopWorld.Create();
         Open(w, "SkinStoreButton");
@@ -216,7 +216,7 @@ public sealed class StoreTests
     }
 
     [Fact]
-    public void The_store_badge_shows_while_a_coin_skin_is_affordable()
+    public void StoreBadge_Shows_WhileACoinSkinIsAffordable()
     {
         using var w = ShopWorld.Create(ads: false);
         bool Shown(string button) => ShopWorld.Child(ShopWorld.Find(button)!, "Badge") != null;

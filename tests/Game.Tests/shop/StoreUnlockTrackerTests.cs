@@ -6,7 +6,7 @@ namespace Marchers.Game.Tests.Shop;
 public sealed class StoreUnlockTrackerTests
 {
     [Fact]
-    public void The_store_tracker_finds_the_item_an_unlock_opened()
+    public void StoreUnlockTracker_FindsTheItemAnUnlockOpened()
     {
         using var w = ShopWorld.Create(ads: false);
         Saves.SoftCurrency.Value = 120;

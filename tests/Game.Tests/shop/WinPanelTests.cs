@@ -13,7 +13,7 @@ public sealed class WinPanelTests
     }
 
     [Fact]
-    public void A_won_level_pays_its_coins_after_the_interstitial_and_a_watched_video_pays_twice_them_on_top()
+    public void WinPanel_PaysTheCoinsAfterTheInterstitialAndTwiceThemMoreForAWatchedVideo()
     {
         using var w = ShopWorld.Create();
         w.Win(120);
@@ -45,7 +45,7 @@ public sealed class WinPanelTests
 
     [Theory]
     [MemberData(nameof(PaidOnce))]
-    public void Nothing_is_paid_twice_and_nothing_is_lost(string what, int coins)
+    public void WinPanel_PaysOnceAndLosesNothing(string what, int coins)
     {
         var store = KeyValueStore.OpenInMemory();
         var w = ShopWorld.Create(store: store);
@@ -100,7 +100,7 @@ public sealed class WinPanelTests
     // the player waits, or taps continue while the panel still waits -> the coins are paid once either way
     [InlineData(false)]
     [InlineData(true)]
-    public void An_advertising_that_never_reports_the_interstitial_does_not_keep_the_coins(bool leaveEarly)
+    public void WinPanel_PaysTheCoins_WhenTheInterstitialIsNeverReported(bool leaveEarly)
     {
         var silent = new Marchers.Game.Tests.Services.FakeMediation();
         using var w = ShopWorld.Create(mediation: silent);
