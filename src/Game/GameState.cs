@@ -43,9 +43,7 @@ public static class GameState
         BoundsControllerChecker.left = null;
         BoundsControllerChecker.right = null;
         PalitraManager.ResetSelection();
-        // Set again when the crowd content registers; the lookups they cached belong to the last run's store.
-        HumanMeshAnimator.GetSelectedMeshAnimation = null;
-        HumanSkinColor.GetSelectedSkinMaterial = null;
+        // The skin and colour lookups the humans cache for the application's life.
         HumanMeshAnimator.ClearCache();
         HumanSkinColor.ClearCache();
 
@@ -69,5 +67,8 @@ public static class GameState
         // Developer aids.
         DebugText.fieldText = null;
         DebugText.currentLenght = 0;
+        Implementations.Swarmfire.Debug.DebugController.ResetForTests();
+        Parser.ResetForTests();
+        DataContainer.inst = null;
     }
 }

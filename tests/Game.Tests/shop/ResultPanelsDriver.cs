@@ -1,3 +1,4 @@
+using Marchers.Game.Foundation;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Shop;
@@ -7,15 +8,24 @@ internal static class ResultPanelsDriver
 {
     private static readonly string[] WayOn = { "ContinueWinGiftPanel", "GiftWinRefuseButton", "NoThanksPrizeButton", "NoThanksDelayedButton", "FirstStateButton" };
 
+    /// <summary>Taps the way on until the game goes to the next level (the world need not record events).</summary>
     public static void LeaveWin(GameWorld w, float maxSeconds = 20f)
     {
-        var nexts = w.Count(GameEventType.TAP_TO_NEXT);
-        var left = w.RunUntil(() =>
+        var next = false;
+        var events = new EventSubscriptions().Listen(GameEventType.TAP_TO_NEXT, () => next = true);
+        try
         {
-            if (w.Count(GameEventType.TAP_TO_NEXT) > nexts) return true;
-            if (WayOn.FirstOrDefault(name => GameWorld.FindControl(name) != null) is { } control) w.Tap(control);
-            return false;
-        }, maxSeconds);
-        Assert.True(left, "the result screens were not left");
+            var left = w.RunUntil(() =>
+            {
+                if (next) return true;
+                if (WayOn.FirstOrDefault(name => GameWorld.FindControl(name) != null) is { } control) w.Tap(control);
+                return false;
+            }, maxSeconds);
+            Assert.True(left, "the result screens were not left");
+        }
+        finally
+        {
+            events.Clear();
+        }
     }
 }

@@ -15,6 +15,7 @@ public static class ResultPanelContent
         t.Register("PANEL_LOSE", () =>
         {
             var lose = Build<Panel>("PanelLose", TypePanelID.LOSE, "LEVEL FAILED", "RESTART", b => b.AddComponent<ButtonLose>(), coins: false);
+            lose.AddComponent<LoseInterstitial>();
             // After a loss the lose boost offer may come by itself, in place of the restart button.
             lose.AddComponent<LosePanelAutoBoost>()._buttonContinue = lose.GetComponentInChildren<ButtonLose>(true)!.GameObject;
             return lose;
