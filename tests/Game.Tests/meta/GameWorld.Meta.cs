@@ -1,7 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
-using Marchers.Engine.UI;
 using Marchers.Game.Content;
 using Marchers.Game.Meta;
 using Marchers.Game.Tests.Meta;
@@ -24,33 +23,26 @@ internal sealed partial class GameWorld
     };
 
     /// <summary>
-    /// The main scene with the meta world: the configuration with the runner tuning, the panel manager
-    /// on its canvas with the real start panel (and its town button) and a battle panel, the transition
-    /// cover, the location manager and the location camera rig, and with <paramref name="runner"/> the
-    /// runner's level manager. With <paramref name="battle"/> the <see cref="StandInBattle"/> is the
+    /// The main scene with the meta world: the runner's scene of <see cref="WithRunner"/> (with its
+    /// level manager only with <paramref name="runner"/>) whose start panel has the town button, a
+    /// battle panel, the transition cover, the location manager and the location camera rig. With <paramref name="battle"/> the <see cref="StandInBattle"/> is the
     /// battle scene (build index 2). Three frames run.
     /// </summary>
     public GameWorld WithMeta(bool runner = false, bool battle = true)
     {
-        Register(GameContent.Level | GameContent.Meta);
+        Register(GameContent.Meta);
         StandInBattle.Reset();
         if (battle) Runtime.Scenes.Register(MetaAttackHandOver.BATTLE_SCENE, StandInBattle.SCENE, StandInBattle.Build);
         using (Runtime.BeginWakeBatch())
         {
-            Config = new GameObject("config").AddComponent<GameConfig>();
-            RunnerContent.ApplyTuning(Config);
-            var canvas = UiFactory.CreateCanvas("UICanvas", 10);
-            var start = StartPanelContent.Build(canvas.Transform);
-            var battlePanel = UiStyle.FullScreen("BattlePanel", canvas.Transform).GameObject;
+            WithRunner(manager: runner);
+            var ui = All<UI>().Single();
+            var battlePanel = UiStyle.FullScreen("BattlePanel", ui.Transform).GameObject;
             battlePanel.AddComponent<Panel>()._panelID = TypePanelID.SWARM_FIRE;
             battlePanel.SetActive(false);
-            var ui = canvas.GameObject.AddComponent<UI>();
-            ui._initPanelId = (int)TypePanelID.START;
-            ui._canvasPanels = [start, battlePanel];
-            ui._prefabPanels = FoundationScenes.PanelPrefabs(Runtime.Templates);
+            ui._canvasPanels = [.. ui._canvasPanels, battlePanel];
             TransitionContent.Build();
             MetaSceneContent.BuildMainSceneObjects(Runtime.Scenes.ActiveScene);
-            if (runner) new GameObject("GameManager").AddComponent<GameManager>();
         }
         foreach (var name in MetaWatched)
         {

@@ -128,17 +128,20 @@ public static class MetaSceneContent
 
     // Entry button -------------------------------------------------------------------------------------
 
+    /// <summary>Where the town button stands, from the start panel's lower left corner (left of the play button, above the banner).</summary>
+    private static readonly Vector2 TownButtonAt = new(115f, 280f);
+
     public static void ExtendStartPanel(GameObject panel)
     {
         var dim = UiFactory.CreateImage("LocationTutorialDim", panel.Transform, Vector2.Zero, new Color(0f, 0f, 0f, 0f));
         dim.RectTransform.Stretch();
         dim.GameObject.SetActive(false);
 
-        // At the left edge, between the level strip and the upgrade buttons.
+        // In the lower left corner, beside the play button (the store buttons stand at the edges above).
         var button = UiFactory.CreateButton("OpenLocationButton", panel.Transform, "", new Vector2(200f, 200f), Color.White, 40f);
         button.GameObject.AddComponent<ButtonSound>();
-        UiStyle.Anchor(button.RectTransform, 0f, 0.5f);
-        button.RectTransform.AnchoredPosition = new Vector2(130f, -20f);
+        UiStyle.Anchor(button.RectTransform, 0f, 0f);
+        button.RectTransform.AnchoredPosition = TownButtonAt;
         var back = button.GetComponent<Image>()!;
         back.CornerRadius = 100f;
         var shadow = button.GameObject.AddComponent<Shadow>();
@@ -179,8 +182,8 @@ public static class MetaSceneContent
 
         // The first tutorial step points at the button from its right.
         var fingerRoot = UiFactory.CreateRect("FingerRoot", panel.Transform, new Vector2(620f, 120f));
-        UiStyle.Anchor(fingerRoot, 0f, 0.5f);
-        fingerRoot.AnchoredPosition = new Vector2(560f, -20f);
+        UiStyle.Anchor(fingerRoot, 0f, 0f);
+        fingerRoot.AnchoredPosition = new Vector2(TownButtonAt.X + 430f, TownButtonAt.Y - 20f);
         var finger = UiFactory.CreateImage("Finger", fingerRoot.Transform, new Vector2(96f, 96f), MetaArt.Gold, 48f);
         finger.RaycastTarget = false;
         finger.RectTransform.AnchoredPosition = new Vector2(-250f, 0f);

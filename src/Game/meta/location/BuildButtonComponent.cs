@@ -22,8 +22,8 @@ public sealed class BuildButtonComponent : Component
     public event Action<int, LocationLevel>? OnBuildPart;
 #pragma warning restore CS0067
 
-    /// <summary>The rewarded-video availability display beside the button (it answers "CheckedAds").</summary>
-    public Component? _rewardedAdsAbilityControl;
+    /// <summary>The rewarded-video availability display beside the button.</summary>
+    public RewardedAdsAbilityControl? _rewardedAdsAbilityControl;
 
     public VibrationConfig? _vibroClick;
     public Text? _text;
@@ -157,7 +157,7 @@ public sealed class BuildButtonComponent : Component
             if (_buttonBuy != null) _buttonBuy.Interactable = false;
             SetSprites(1);
         }
-        if (rewarded && _rewardedAdsAbilityControl != null) _rewardedAdsAbilityControl.SendMessage("CheckedAds");
+        if (rewarded) _rewardedAdsAbilityControl?.CheckedAds();
     }
 
     private void Hammer_OnChanged(int value) => ToChekedBuy(value < _cost ? Saves.Diamond.Value : _cost);
