@@ -97,6 +97,9 @@ public sealed partial class SwarmfireGameManager : Component
         World = EntityWorld.Default ?? EntityWorldModule.Install(Runtime.Current).World;
         EntityManager = World.EntityManager;
         SwarmfireSystems.Enable(World, true);
+        // The lose flow starts its slow motion from an entity system; the tween runner must not be
+        // created (and added to the frame loop's modules) in the middle of that phase.
+        Tween.Kill(this);
 
         var count = levelConfig.LevelsCount;
         if (count > 0 && (Saves.SwarmfireLevel.Value < 0))

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Implementations.Swarmfire;
+using Marchers.Engine;
+using Marchers.Engine.Entities;
+using Marchers.Engine.Hosting;
+using Marchers.Engine.Input;
+using Marchers.Engine.UI;
+using Marchers.Game.Content;
+using Modules.Saves;
+using Volkaro;
+using ComponentPlayer = Volkaro.ShipAttack.ComponentPlayer;
+using ComponentHuman = Volkaro.ShipAttack.ComponentHuman;
+
+namespace Marchers.Game.Tests.Battle.Cannon;
+
+/// <summary>
+/// The whole game in the real window (run under xvfb-run -a): the consent is accepted, the battle scene
+/// is loaded over the main scene the way the world map loads it, and a player holds the cannon and
+/// sweeps it across the lane. The picture is frozen (time scale 0) at the moment a test looks at.
+/// Environment: MARCHERS_SHOT_DIR (default /tmp) for the pictures and timings.
+/// </summary>
+public class CannonWindowTests
+{
+    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? "/tmp";
+
+    private enum Play
+    {
+        Fire,
+        Idle,
+    }
+
+    private sealed class Player : Component
+    {
+        public InjectedInputSource Input = null!;
+        public Func<bool> FreezeWhen = () => false;
+        public Play Mode;
+        public bool Frozen;
+        public int BattleFrame = -1;
+        public readonly List<(int Frame, int Units)> Counts = new();
+        private int _wait;
+        private int _phase;
+        private float _t;
+
+        protected override void Update()
+        {
+            if (Frozen) return;
+            if (FreezeWhen())
+            {
+                Frozen = true;
+                Time.TimeScale = 0f;
+                Application.TargetFrameRate = 0;
+                return;
+            }
+            if (_wait-- > 0) return;
+            var accept = Runtime.Current.Scenes.AllObjects(false).FirstOrDefault(go => go.ActiveInHierarchy && go.GetComponents<Component>().Any(c => c.GetType().Name == "AcceptPrivacyPolicyButton"))?.GetComponent<Button>();
+            if (accept != null)
+            {
+                Input.Click(Center(accept).X, Center(accept).Y);
+                _wait = 10;
+                return;
+            }
+            var scenes = Runtime.Current.Scenes;
+            if (_phase == 0 && scenes.GetSceneByBuildIndex(1) != null && scenes.GetSceneByBuildIndex(2) == null && Time.FrameCount > 30)
+            {
+                scenes.LoadSceneAsync(SwarmfireContent.SceneIndex, SceneLoadMode.Additive);
+                _phase = 1;
+                _wait = 30;
+                return;
+            }
+            var manager = SwarmfireGameManager.Instance;
+            if (_phase == 1 && manager is { IsDestroyed: false })
+            {
+                Input.Click(Screen.Width * 0.5f, Screen.Height * 0.6f);
+                _phase = 2;
+                BattleFrame = Time.FrameCount;
+                _wait = 5;
+                return;
+            }
+            if (_phase == 2 && Mode == Play.Fire)
+            {
+                _t += Time.UnscaledDeltaTime;
+                var x = Screen.Width * (0.5f + 0.28f * MathF.Sin(_t * 1.3f));
+                var cycle = _t % 2.4f;
+                if (cycle < 2.2f)
+                {
+                    if (!Marchers.Engine.Input.Input.GetMouseButton(0)) Input.PointerDown(x, Screen.Height * 0.6f);
+                    else Input.Move(x, Screen.Height * 0.6f);
+                }
+                else if (Marchers.Engine.Input.Input.GetMouseButton(0)) Input.Up();
+                var em = EntityWorld.Default?.EntityManager;
+                if (em != null) Counts.Add((Time.FrameCount, em.CreateEntityQuery(ComponentType.ReadOnly<ComponentHuman>()).CalculateEntityCount()));
+            }
+        }
+
+        private static Vector2 Center(Button b)
+        {
+            var corners = new Vector3[4];
+            b.GetComponent<RectTransform>()!.GetWorldCorners(corners);
+            var c = (corners[0] + corners[2]) * 0.5f;
+            return new Vector2(c.X, Screen.Height - c.Y);
+        }
+    }
+
+    private static (List<double> Times, Player Player)? Run(string shot, int frames, int level, Play mode, Func<bool> freezeWhen)
+    {
+        if (!WindowHost.DisplayAvailable(out var reason))
+        {
+            Assert.True(Environment.GetEnvironmentVariable("CI") == null, $"no display for the window tests: {reason}");
+            return null;
+        }
+        var runtime = new Runtime();
+        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = Path.Combine(Dir, shot) });
+        var open = host.Open();
+        Assert.True(open || Environment.GetEnvironmentVariable("CI") == null, "the window could not open");
+        if (!open) return null;
+        Marchers.Engine.Storage.Prefs.Store = Marchers.Engine.Storage.KeyValueStore.OpenInMemory();
+        Saves.ResetForTests();
+        LevelGenerator.ResetPools();
+        Rand.InitState(5);
+        Saves.SwarmfireLevel.Value = level;
+        var input = new InjectedInputSource();
+        runtime.GetModule<InputModule>()!.Source = input;
+        GameEntry.Install(runtime);
+        var go = new GameObject("WindowPlayer");
+        GameObject.DontDestroyOnLoad(go);
+        var player = go.AddComponent<Player>();
+        player.Input = input;
+        player.Mode = mode;
+        player.FreezeWhen = freezeWhen;
+        host.Run();
+        Time.TimeScale = 1f;
+        return (host.FrameTimesMs, player);
+    }
+
+    private static double Median(IEnumerable<double> xs)
+    {
+        var a = xs.OrderBy(x => x).ToArray();
+        return a.Length == 0 ? 0 : a[a.Length / 2];
+    }
+
+    private static int LiveUnits() => EntityWorld.Default?.EntityManager.CreateEntityQuery(ComponentType.ReadOnly<ComponentPlayer>(), ComponentType.ReadOnly<ComponentHuman>()).CalculateEntityCount() ?? 0;
+
+    [Fact]
+    public void Window_battle_mid_fire_with_hundreds_of_units()
+    {
+        var run = Run("cannon_mid_fire.png", 3000, 2, Play.Fire, () => LiveUnits() >= 60);
+        if (run == null) return;
+        var p = run.Value.Player;
+        var times = run.Value.Times;
+        var busy = p.Counts.Where(c => c.Units >= 100).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
+        File.WriteAllText(Path.Combine(Dir, "cannon_window_ms.txt"),
+            $"max live units {p.Counts.Select(c => c.Units).DefaultIfEmpty().Max()}; median window frame with 100+ units: {Median(busy):0.00} ms over {busy.Count} frames; " +
+            $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
+        Assert.True(run.Value.Player.Frozen, "never 200 live units");
+    }
+
+    [Fact]
+    public void Window_castle_falling()
+    {
+        var falling = 0;
+        var run = Run("cannon_castle_falling.png", 4000, 1, Play.Fire, () =>
+            GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12);
+        if (run == null) return;
+        Assert.True(run.Value.Player.Frozen, "no castle fell");
+    }
+
+    [Fact]
+    public void Window_win_panel()
+    {
+        var shown = 0;
+        var run = Run("cannon_win.png", 4000, 0, Play.Fire, () => BattleWorld.VisibleButton("ContinueButton") != null && ++shown > 60);
+        if (run == null) return;
+        Assert.True(run.Value.Player.Frozen, "the win panel never showed");
+    }
+
+    [Fact]
+    public void Window_fall_panel()
+    {
+        var shown = 0;
+        var run = Run("cannon_fall.png", 4000, 0, Play.Idle, () => BattleWorld.VisibleButton("NextLevelButton") != null && ++shown > 40);
+        if (run == null) return;
+        Assert.True(run.Value.Player.Frozen, "the fall panel never showed");
+    }
+}
