@@ -250,4 +250,47 @@ public class BattleFlowTests
         w.Host.StepFrames(120);
         AssertTornDown(w);
     }
+
+    [Fact]
+    public void A_unit_through_a_gate_of_five_gets_four_clones_one_per_frame_on_alternating_sides()
+    {
+        using var w = new BattleWorld();
+        w.StartBattle();
+        var em = w.Em;
+        var gate = GameObject.FindObjectsOfType<SwarmfireGate>().Single(g => g.value == 2);
+        em.SetComponent(gate.Entity, new Ecs.Swarmfyre.Components.Obstacles.ComponentGate { value = 5 });
+        var gatePos = em.GetComponent<Position>(gate.Entity).Value;
+        var unit = w.Manager.CreatePlayerUnit(UnitType.Simple, new Vector3(gatePos.X, 0f, gatePos.Z - 2f));
+        List<Entity> Clones() => em.CreateEntityQuery(ComponentType.ReadOnly<ComponentGateUnit>()).ToEntityArray()
+            .Where(e => e != unit && em.GetComponent<ComponentGateUnit>(e).gate == gate.Entity).ToList();
+        Assert.True(w.Host.RunUntil(() => Clones().Count > 0, 2f), "no clone came out of the gate");
+        var perFrame = new List<int> { Clones().Count };
+        for (var i = 0; i < 5; i++)
+        {
+            w.Host.Step();
+            perFrame.Add(Clones().Count);
+        }
+        Assert.Equal([1, 2, 3, 4, 4, 4], perFrame);
+        var crossing = em.GetComponent<Position>(unit).Value.X;
+        var sides = Clones().OrderBy(e => e.Index).Select(e => MathF.Sign(em.GetComponent<Position>(e).Value.X - crossing)).ToList();
+        Assert.All(sides.Zip(sides.Skip(1)), p => Assert.NotEqual(p.First, p.Second));
+        w.Host.StepFrames(30);
+        Assert.Equal(4, Clones().Count); // clones do not multiply at the gate that made them
+    }
+
+    [Theory]
+    // saved level, saved camera preset, level played, preset shown
+    [InlineData(-1, 7, 2, 2)]
+    [InlineData(4, -3, 1, 0)]
+    public void Saved_levels_and_camera_poses_out_of_range_are_brought_into_range(int savedLevel, int savedCamera, int level, int preset)
+    {
+        using var w = new BattleWorld(savedLevel);
+        Saves.SwarmfireCamera.Value = savedCamera;
+        w.StartBattle();
+        Assert.Equal(w.Manager.levelConfig.levels[level], w.Manager.CurrentLevel);
+        var camera = GameObject.FindObjectOfType<SwarmfireCameraController>()!;
+        Assert.Equal(camera.cameraPresets[preset].Position, camera.Transform.Position);
+        Saves.SwarmfireCamera.Value = 1;
+        Assert.Equal(camera.cameraPresets[1].Position, camera.Transform.Position);
+    }
 }
