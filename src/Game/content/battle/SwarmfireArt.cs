@@ -9,8 +9,8 @@ namespace Marchers.Game.Content;
 /// <summary>The battle's procedural art: colours, meshes and small builders for visuals, labels and entity bodies.</summary>
 internal static class SwarmfireArt
 {
-    public static readonly Color Grass = Color.FromHex("#7CC16B");
-    public static readonly Color Lane = Color.FromHex("#D2BC8A");
+    public static readonly Color Grass = Color.FromHex("#6DB35C");
+    public static readonly Color Lane = Color.FromHex("#BFA373");
     public static readonly Color LaneEdge = Color.FromHex("#A98E5A");
     public static readonly Color Stone = Color.FromHex("#9AA3B5");
     public static readonly Color StoneDark = Color.FromHex("#6B7388");

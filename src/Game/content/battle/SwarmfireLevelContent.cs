@@ -159,7 +159,7 @@ public static class SwarmfireLevelContent
 
     private static void KillGate(GameObject level, string name, Vector3 at, float width)
     {
-        var go = GateFrame(level, name, at, width, SwarmfireArt.GateKill, "\u2715");
+        var go = GateFrame(level, name, at, width, SwarmfireArt.GateKill, "KILL");
         var gate = go.AddComponent<SwarmfireGateKill>();
         gate.trigger = GateTrigger(go, width);
         gate.trigger.AddComponent<ComponentAuthoring<ComponentGateKill>>();
@@ -350,12 +350,13 @@ public static class SwarmfireLevelContent
         puff.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         var ps = puff.AddComponent<ParticleSystem>();
         ps.Loop = false;
-        ps.StartLifetime = new FloatRange(0.6f, 1f);
-        ps.StartSpeed = new FloatRange(1.5f, 4f);
-        ps.StartSize = new FloatRange(0.4f, 0.8f);
-        ps.StartColor = new Color(0.85f, 0.85f, 0.85f, 0.9f);
+        ps.StartLifetime = new FloatRange(0.8f, 1.4f);
+        ps.StartSpeed = new FloatRange(2f, 6f);
+        ps.StartSize = new FloatRange(0.5f, 1.1f);
+        ps.StartColor = ParticleColor.RandomIn(Gradient.Of(Color.White, stone));
+        ps.GravityModifier = 0.6f;
         ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 24));
+        ps.Bursts.Add(new ParticleBurst(0f, 40));
         ps.Shape = ParticleShape.Sphere;
         ps.ShapeRadius = width * 0.4f;
         ps.RenderMode = ParticleRenderMode.Cube;

@@ -85,11 +85,11 @@ public static class SwarmfirePanelContent
         level.RectTransform.AnchoredPosition = new Vector2(0f, -130f);
         level.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -5f);
 
-        var boss = UiFactory.CreateImage("BossLevel", rt.Transform, new Vector2(420f, 110f), Color.FromHex("#E0483E"), 30f);
+        var boss = UiFactory.CreateImage("BossLevel", rt.Transform, new Vector2(300f, 84f), Color.FromHex("#E0483E"), 26f);
         boss.RaycastTarget = false;
-        UiStyle.Anchor(boss.RectTransform, 0.5f, 1f);
-        boss.RectTransform.AnchoredPosition = new Vector2(0f, -260f);
-        UiStyle.Label("Text", boss.Transform, "BOSS LEVEL", 64f, Color.White, Vector2.Zero, new Vector2(420f, 110f));
+        UiStyle.Anchor(boss.RectTransform, 1f, 1f);
+        boss.RectTransform.AnchoredPosition = new Vector2(-190f, -250f);
+        UiStyle.Label("Text", boss.Transform, "BOSS LEVEL", 48f, Color.White, Vector2.Zero, new Vector2(300f, 84f));
         panel.bossLevel = boss.GameObject;
 
         var timerGo = UiFactory.CreateRect("SwarmfireFinishTimer", rt.Transform, new Vector2(400f, 400f), new Vector2(0f, 300f));

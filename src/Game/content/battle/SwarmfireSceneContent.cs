@@ -59,7 +59,7 @@ public static class SwarmfireSceneContent
         sun.Transform.Rotation = MathUtil.Euler(55f, -25f, 0f);
         var light = sun.AddComponent<Light>();
         light.Color = Color.FromHex("#FFF4E0");
-        light.Intensity = 0.35f;
+        light.Intensity = 0.2f;
 
         Ground();
         Cannon();

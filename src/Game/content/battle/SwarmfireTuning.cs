@@ -33,7 +33,7 @@ public static class SwarmfireTuning
     /// <summary>The battle camera's poses: behind the cannon, high above the lane, and low behind the cannon.</summary>
     public static CameraPreset[] CameraPresets() =>
     [
-        Preset(new Vector3(0f, 17f, -12.5f), new Vector3(0f, 0f, 18.5f), 52f),
+        Preset(new Vector3(0f, 19f, -15f), new Vector3(0f, 0f, 15.5f), 54f),
         Preset(new Vector3(0f, 26f, -3f), new Vector3(0f, 0f, 19f), 52f),
         Preset(new Vector3(0f, 8.5f, -9f), new Vector3(0f, 0f, 14f), 62f),
     ];

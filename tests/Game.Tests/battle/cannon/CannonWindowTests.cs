@@ -27,6 +27,7 @@ public class CannonWindowTests
     {
         Fire,
         Idle,
+        Untouched,
     }
 
     private sealed class Player : Component
@@ -68,7 +69,7 @@ public class CannonWindowTests
                 return;
             }
             var manager = SwarmfireGameManager.Instance;
-            if (_phase == 1 && manager is { IsDestroyed: false })
+            if (_phase == 1 && manager is { IsDestroyed: false } && Mode != Play.Untouched)
             {
                 Input.Click(Screen.Width * 0.5f, Screen.Height * 0.6f);
                 _phase = 2;
@@ -143,15 +144,46 @@ public class CannonWindowTests
     [Fact]
     public void Window_battle_mid_fire_with_hundreds_of_units()
     {
-        var run = Run("cannon_mid_fire.png", 3000, 2, Play.Fire, () => LiveUnits() >= 60);
+        var run = Run("cannon_mid_fire.png", 3000, 2, Play.Fire, () => LiveUnits() >= 120);
         if (run == null) return;
         var p = run.Value.Player;
         var times = run.Value.Times;
-        var busy = p.Counts.Where(c => c.Units >= 100).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
+        var busy = p.Counts.Where(c => c.Units >= 80).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
         File.WriteAllText(Path.Combine(Dir, "cannon_window_ms.txt"),
-            $"max live units {p.Counts.Select(c => c.Units).DefaultIfEmpty().Max()}; median window frame with 100+ units: {Median(busy):0.00} ms over {busy.Count} frames; " +
+            $"max live units {p.Counts.Select(c => c.Units).DefaultIfEmpty().Max()}; median window frame with 80+ units: {Median(busy):0.00} ms over {busy.Count} frames; " +
             $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
-        Assert.True(run.Value.Player.Frozen, "never 200 live units");
+        Assert.True(run.Value.Player.Frozen, "never 120 live units");
+    }
+
+    [Fact]
+    public void Window_frame_of_a_battle_with_1000_units()
+    {
+        var times = new List<(int Frame, int Units)>();
+        var run = Run("cannon_1000.png", 900, 1, Play.Untouched, () =>
+        {
+            var m = SwarmfireGameManager.Instance;
+            if (m is not { IsDestroyed: false } || Time.FrameCount < 200) return false;
+            var em = EntityWorld.Default!.EntityManager;
+            var live = em.CreateEntityQuery(ComponentType.ReadOnly<ComponentHuman>()).CalculateEntityCount();
+            // Keep the battle at 1,000 units: castles that never fall, units topped up along the lane.
+            foreach (var c in m.Castles)
+                if (em.Exists(c.ColliderEntity)) em.SetComponent(c.ColliderEntity, new Ecs.Swarmfyre.Components.ComponentCastleCollider { damage = 1, hp = int.MaxValue / 2 });
+            for (var i = live; i < 1000; i++)
+            {
+                var x = Rand.Range(-4.2f, 4.2f);
+                if (i % 5 < 3) m.CreatePlayerUnit(i % 40 == 0 ? Implementations.Swarmfire.Configs.UnitType.Big : Implementations.Swarmfire.Configs.UnitType.Simple, new Vector3(x, 0f, Rand.Range(1.5f, 30f)));
+                else m.CreateEnemyUnit(Implementations.Swarmfire.Configs.UnitType.Simple, new Vector3(x, 0f, Rand.Range(8f, 33f)));
+            }
+            times.Add((Time.FrameCount, live));
+            return false;
+        });
+        if (run == null) return;
+        var frames = run.Value.Times;
+        var steady = times.Where(t => t.Units >= 950 && t.Frame < frames.Count).Select(t => frames[t.Frame]).Skip(30).ToList();
+        Assert.NotEmpty(steady);
+        File.WriteAllText(Path.Combine(Dir, "cannon_window_1000_ms.txt"),
+            $"median window frame of a battle with 1,000 units: {Median(steady):0.00} ms cpu (before the buffer swap) over {steady.Count} frames; " +
+            $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
     }
 
     [Fact]
