@@ -54,10 +54,43 @@ public static class SwarmfireUnitContent
     {
         var n = HumanFigure.FrameCount(HumanClip.Run);
         var frames = new Mesh[n];
-        for (var i = 0; i < n; i++) frames[i] = HumanMeshBaker.Frame(shape, HumanClip.Run, (float)i / n, 1f, $"{shape.Name}_Run_{i}");
+        for (var i = 0; i < n; i++) frames[i] = LowPolyFrame(shape, (float)i / n, $"{shape.Name}_Run_{i}");
         var run = new MeshAnimationArray(frames);
         if (run.Length == 0) throw new InvalidOperationException($"unit run sequence {shape.Name} has no frame");
         return run;
+    }
+
+    private static readonly Lazy<Mesh> UnitBox = new(() => new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("SwarmfireUnitBox"));
+    private static readonly Lazy<Mesh> UnitHead = new(() => new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 6, 4).Build("SwarmfireUnitHead"));
+
+    /// <summary>
+    /// One run pose of the crowd's human with blocky limbs and a coarse head: a battle draws hundreds of
+    /// them, small on screen, so each frame keeps to about a hundred triangles.
+    /// </summary>
+    private static Mesh LowPolyFrame(HumanMeshBaker.SkinShape shape, float phase, string name)
+    {
+        var b = new MeshBuilder();
+        var scale = Matrix4x4.CreateScale(shape.Width, shape.Height, shape.Width);
+        var dark = new Color(0.3f, 0.3f, 0.3f, 1f);
+        foreach (var part in HumanFigure.Pose(HumanClip.Run, phase, 1f))
+        {
+            var m = part.Transform * scale;
+            var shade = new Color(part.Shade, part.Shade, part.Shade, 1f);
+            if (part.Kind != HumanPartKind.Ball)
+            {
+                b.AddMesh(UnitBox.Value, m, shade);
+                continue;
+            }
+            b.AddMesh(UnitHead.Value, m, shade);
+            var top = Vector3.Transform(new Vector3(0f, 0.45f, 0f), m);
+            if (shape.Hat)
+            {
+                b.AddBox(top + new Vector3(0f, 0.02f, 0f), new Vector3(0.3f, 0.03f, 0.3f) * shape.Width, dark);
+                b.AddBox(top + new Vector3(0f, 0.09f, 0f), new Vector3(0.16f, 0.12f, 0.16f) * shape.Width, dark);
+            }
+            else if (shape.Helmet) b.AddBox(top - new Vector3(0f, 0.02f, 0f), new Vector3(0.24f, 0.09f, 0.24f) * shape.Width, dark);
+        }
+        return b.Build(name);
     }
 
     public static string TemplateName(UnitType type, bool isPlayer) => $"SWARMFIRE_UNIT_{(isPlayer ? "PLAYER" : "ENEMY")}_{type.ToString().ToUpperInvariant()}";
