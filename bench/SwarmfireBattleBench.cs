@@ -22,7 +22,7 @@ namespace Marchers.Bench;
 /// <summary>
 /// One headless frame of a cannon battle (the whole frame loop: the entity physics steps, every battle
 /// system, the castles and the collection of the drawn units) with 1,000 and 2,000 live units, 60 % of
-/// them the player's, spread along the lane. Before every measured batch of frames the units are put
+/// them the player's, the two sides apart along the lane. Before every measured batch of frames the units are put
 /// back to that number.
 /// </summary>
 [Config(typeof(ShortInProcess))]
@@ -30,7 +30,7 @@ public class SwarmfireBattleBench
 {
     public sealed class ShortInProcess : ManualConfig
     {
-        public ShortInProcess() => AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance).WithInvocationCount(30).WithUnrollFactor(1));
+        public ShortInProcess() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance).WithWarmupCount(3).WithIterationCount(15).WithInvocationCount(30).WithUnrollFactor(1));
     }
 
     private HeadlessHost _host = null!;
@@ -74,8 +74,9 @@ public class SwarmfireBattleBench
         {
             var player = i % 5 < 3;
             var x = Rand.Range(-4.2f, 4.2f);
-            if (player) m.CreatePlayerUnit(i % 40 == 0 ? UnitType.Big : UnitType.Simple, new Vector3(x, 0f, Rand.Range(1.5f, 30f)));
-            else m.CreateEnemyUnit(i % 30 == 0 ? UnitType.Middle : UnitType.Simple, new Vector3(x, 0f, Rand.Range(8f, 33f)));
+            // The two sides start apart, so the measured frames run, push and animate rather than kill.
+            if (player) m.CreatePlayerUnit(i % 40 == 0 ? UnitType.Big : UnitType.Simple, new Vector3(x, 0f, Rand.Range(1.5f, 14f)));
+            else m.CreateEnemyUnit(i % 30 == 0 ? UnitType.Middle : UnitType.Simple, new Vector3(x, 0f, Rand.Range(22f, 33f)));
         }
         _host.StepFrames(2);
     }
