@@ -132,6 +132,7 @@ public class BattleFlowTests
         w.Click("ContinueButton");
         w.Click("ContinueButton");
         Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 2f), "the battle scene was not unloaded");
+        Assert.Empty(w.Errors);
         Assert.Equal(1, Saves.SwarmfireLevel.Value);
         Assert.Equal(2, Saves.SwarmfireLevelCommon.Value);
         Assert.Equal(1, w.Count(GameEventType.ON_CLOSE_SHIP_ATTACK));
@@ -208,6 +209,7 @@ public class BattleFlowTests
         Assert.Equal(1, Saves.SwarmfireLevel.Value);
         Assert.Equal((int)TypePanelID.LOCATION, Modules.UI.UI.Instance.CurrentPanelId);
         Assert.Equal([GameEventType.ON_CLOSE_SHIP_ATTACK, GameEventType.ON_CLOSE_WORLD_MAP], w.Events.Select(e => e.Name).ToArray());
+        Assert.Empty(w.Errors);
         AssertTornDown(w);
     }
 

@@ -44,8 +44,17 @@ internal sealed class BattleWorld : IDisposable
     public readonly List<(string Name, int Frame)> Unloads = new();
     public readonly string Folder;
 
+    /// <summary>Lines logged at error level while the world ran; a battle that runs well logs none.</summary>
+    public readonly List<string> Errors = new();
+
+    private void OnLog(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Errors.Add(message);
+    }
+
     public BattleWorld(int level = 0, int seed = 7)
     {
+        Log.MessageLogged += OnLog;
         Folder = Path.Combine(Path.GetTempPath(), "marchers-battle-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataFolder.Root = Folder;
@@ -202,6 +211,7 @@ internal sealed class BattleWorld : IDisposable
 
     public void Dispose()
     {
+        Log.MessageLogged -= OnLog;
         Host.Dispose();
         PlatformServices.Reset();
         Saves.ResetForTests();
