@@ -58,18 +58,19 @@ public class SwarmfireBattleBench
         runtime.Scenes.LoadSceneAsync(SwarmfireContent.SceneIndex, SceneLoadMode.Additive);
         _host.StepFrames(5);
         // The castles stand for the whole run (their waves never start: the battle is not touched).
-        var em = SwarmfireGameManager.EntityManager;
-        foreach (var c in SwarmfireGameManager.Instance.Castles)
+        var em = SwarmfireGameManager.EntityManager ?? throw new InvalidOperationException("the battle has no entity world");
+        var manager = SwarmfireGameManager.Instance ?? throw new InvalidOperationException("the battle scene did not load");
+        foreach (var c in manager.Castles)
             em.SetComponent(c.ColliderEntity, new ComponentCastleCollider { damage = 1, hp = int.MaxValue / 2 });
     }
 
     [IterationSetup]
     public void TopUp()
     {
-        var em = SwarmfireGameManager.EntityManager;
+        var em = SwarmfireGameManager.EntityManager ?? throw new InvalidOperationException("the battle has no entity world");
         em.CompleteAllJobs();
         em.DestroyEntity(em.CreateEntityQuery(ComponentType.ReadOnly<ComponentHuman>()));
-        var m = SwarmfireGameManager.Instance;
+        var m = SwarmfireGameManager.Instance ?? throw new InvalidOperationException("the battle scene did not load");
         for (var i = 0; i < Units; i++)
         {
             var player = i % 5 < 3;

@@ -27,7 +27,7 @@ public sealed class InputModule : IFrameModule
         Source = source;
     }
 
-    public int Order => -100;
+    public int Order => ModuleOrder.Input;
 
     public IInputSource Source { get; set; }
 

@@ -79,4 +79,11 @@ public static class Localizer
         EnabledLanguages.Add("English");
         _current = "English";
     }
+
+    /// <summary>Forgets every term and language and every listener to language changes (a new host).</summary>
+    internal static void Reset()
+    {
+        Clear();
+        LanguageChanged = null;
+    }
 }

@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.Entities;
+using Marchers.Game.Foundation;
 
 namespace Implementations.Swarmfire;
 
@@ -24,8 +25,10 @@ public sealed class SwarmfireAnimationController : Component
 
     private readonly Dictionary<Entity, Curve> _dictionary = new();
 
-    /// <summary>The controller of the loaded battle scene (set when it wakes, never cleared).</summary>
-    public static SwarmfireAnimationController Instance { get; private set; } = null!;
+    private static readonly SingletonSlot<SwarmfireAnimationController> Slot = new();
+
+    /// <summary>The controller of the loaded battle scene, or null when no battle is loaded.</summary>
+    public static SwarmfireAnimationController? Instance => Slot.Instance;
 
     public float CannonShootDuration => cannonShootDuration;
     public float GateCrossDuration => gateCrossDuration;
@@ -35,7 +38,9 @@ public sealed class SwarmfireAnimationController : Component
     public float DestroyBlinkBigDuration => destroyBlinkBigDuration;
     public float CastleMoveDuration => castleMoveDuration;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Slot.Claim(this, surviveSceneLoads: false);
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     public float GetSpeedFromCannon(float t) => cannonCurve.Evaluate(t);
     public float GetCastleMove(float t) => castleMoveCurve.Evaluate(t);

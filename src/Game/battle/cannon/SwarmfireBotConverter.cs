@@ -2,6 +2,7 @@ using Ecs.Swarmfyre.Components;
 using Implementations.Swarmfire.Configs;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
+using Marchers.Game.Foundation;
 using Volkaro.ShipAttack;
 
 namespace Implementations.Swarmfire;
@@ -16,13 +17,15 @@ public sealed class SwarmfireBotConverter : Component
     private Entity _entityPlayerSmallBot, _entityPlayerMiddleBot, _entityPlayerBigBot;
     private Entity _entityEnemySmallBot, _entityEnemyMiddleBot, _entityEnemyBigBot;
 
-    /// <summary>The converter of the loaded battle scene (set when it wakes, never cleared).</summary>
-    public static SwarmfireBotConverter Instance { get; private set; } = null!;
+    private static readonly SingletonSlot<SwarmfireBotConverter> Slot = new();
+
+    /// <summary>The converter of the loaded battle scene, or null when no battle is loaded.</summary>
+    public static SwarmfireBotConverter? Instance => Slot.Instance;
 
     protected override void Awake()
     {
-        Instance = this;
-        _world = EntityWorld.Default ?? EntityWorldModule.Install(Runtime.Current).World;
+        if (!Slot.Claim(this, surviveSceneLoads: false)) return;
+        _world = SwarmfireSystems.SharedWorld(Runtime.Current);
         var sets = SwarmfireGameManager.Instance?.Sets ?? new UnitSets();
         _entityPlayerSmallBot = ConvertUnit(sets, UnitType.Simple, true);
         _entityPlayerMiddleBot = ConvertUnit(sets, UnitType.Middle, true);
@@ -31,6 +34,8 @@ public sealed class SwarmfireBotConverter : Component
         _entityEnemyMiddleBot = ConvertUnit(sets, UnitType.Middle, false);
         _entityEnemyBigBot = ConvertUnit(sets, UnitType.Big, false);
     }
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Converts an object hierarchy into an entity of the default world (its authoring components become entity components).</summary>
     public Entity ConvertGameObject(GameObject source)

@@ -4,7 +4,6 @@ using Marchers.Engine;
 using Marchers.Engine.Input;
 using Marchers.Engine.UI;
 using Volkaro;
-using Volkaro.Sound;
 
 namespace Implementations.Swarmfire;
 

@@ -19,7 +19,7 @@ public sealed partial class SwarmfireGameManager
     public Entity CreatePlayerUnit(UnitType type, Vector3 position)
     {
         var (entity, config) = NewUnit(type, true);
-        var em = EntityManager;
+        var em = Entities;
         SetCommon(em, entity, config, type, true, position);
         em.AddComponent(entity, new PhysicsVelocity(new Vector3(0f, 0f, config.cannonSpeed)));
         em.AddComponent(entity, new ComponentCannonShot { timer = 0f, delay = config.cannonStopTime, startSpeed = config.cannonSpeed });
@@ -31,7 +31,7 @@ public sealed partial class SwarmfireGameManager
     public Entity CreateEnemyUnit(UnitType type, Vector3 position)
     {
         var (entity, config) = NewUnit(type, false);
-        var em = EntityManager;
+        var em = Entities;
         SetCommon(em, entity, config, type, false, position);
         em.AddComponent(entity, new ComponentCannonShot { timer = 0f, delay = config.cannonStopTime, startSpeed = config.cannonSpeed });
         em.AddComponent(entity, new ComponentCannonShootFx { timer = 0f, duration = SwarmfireAnimationController.Instance?.CastleMoveDuration ?? 0f });
@@ -54,7 +54,7 @@ public sealed partial class SwarmfireGameManager
         {
             var x = (first + i) % 2 == 0 ? Rand.Range(0.1f, 0.3f) : Rand.Range(-0.3f, -0.1f);
             var (entity, config) = NewUnit(type, true);
-            var em = EntityManager;
+            var em = Entities;
             SetCommon(em, entity, config, type, true, position + new Vector3(x, 0f, 0f));
             if (hasShot) em.AddComponent(entity, shot);
             else em.RemoveComponent<ComponentCannonShot>(entity);
@@ -71,7 +71,7 @@ public sealed partial class SwarmfireGameManager
         var converter = SwarmfireBotConverter.Instance ?? throw new InvalidOperationException("no unit converter in the battle scene");
         var prototype = converter.GetEntity(type, isPlayer);
         var config = sets.GetConfig(type, isPlayer) ?? throw new ArgumentOutOfRangeException(nameof(type), type, $"no unit configuration for {type} ({(isPlayer ? "player" : "enemy")})");
-        return (EntityManager.Instantiate(prototype), config);
+        return (Entities.Instantiate(prototype), config);
     }
 
     private void SetCommon(EntityManager em, Entity e, SwarmfireUnitConfig config, UnitType type, bool isPlayer, Vector3 position)

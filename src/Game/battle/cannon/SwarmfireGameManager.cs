@@ -7,12 +7,13 @@ using Marchers.Engine.Input;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.Tweening;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;
 using Volkaro.Analytics;
-using Volkaro.Sound;
 using Volkaro.ShipAttack;
+using Volkaro.Sound;
 using UiManager = Modules.UI.UI;
 
 namespace Implementations.Swarmfire;
@@ -50,13 +51,18 @@ public sealed partial class SwarmfireGameManager : Component
     private SwarmfireEnemyIndicator? _indicator;
     private AmbientMode _ambientBefore;
 
-    /// <summary>The manager of the loaded battle scene (set when it wakes, never cleared).</summary>
-    public static SwarmfireGameManager Instance { get; private set; } = null!;
+    private static readonly SingletonSlot<SwarmfireGameManager> Slot = new();
 
-    /// <summary>The default entity world both battles share.</summary>
-    public static EntityWorld World { get; private set; } = null!;
+    /// <summary>The manager of the loaded battle scene, or null when no battle is loaded.</summary>
+    public static SwarmfireGameManager? Instance => Slot.Instance;
 
-    public static EntityManager EntityManager { get; private set; } = null!;
+    /// <summary>The default entity world both battles share (set when a battle wakes).</summary>
+    public static EntityWorld? World { get; private set; }
+
+    public static EntityManager? EntityManager { get; private set; }
+
+    /// <summary>The entity manager of the battle's world, for the manager's own use once it woke.</summary>
+    private static EntityManager Entities => EntityManager ?? throw new InvalidOperationException("no battle entity world");
 
     public event Action? OnGameStartEvent;
     public event Action? OnTimerStartEvent;
@@ -90,20 +96,15 @@ public sealed partial class SwarmfireGameManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        if (!Slot.Claim(this, surviveSceneLoads: false)) return;
         _cancellationToken = DestroyToken;
         _ambientBefore = RenderSettings.AmbientMode;
         _audioSource = GetComponent<AudioSourceComponentSelectEvent>();
-        World = EntityWorld.Default ?? EntityWorldModule.Install(Runtime.Current).World;
-        EntityManager = World.EntityManager;
-        SwarmfireSystems.Enable(World, true);
-        // The lose flow starts its slow motion from an entity system; the tween runner must not be
-        // created (and added to the frame loop's modules) in the middle of that phase.
-        Tween.Kill(this);
+        var world = SwarmfireSystems.SharedWorld(Runtime.Current);
+        World = world;
+        EntityManager = world.EntityManager;
+        SwarmfireSystems.Enable(world, true);
 
-        var count = levelConfig.LevelsCount;
-        if (count > 0 && (Saves.SwarmfireLevel.Value < 0))
-            Saves.SwarmfireLevel.Value = (Saves.SwarmfireLevel.Value % count + count) % count;
         _level = levelConfig.GetCurrentLevel();
         if (_level.prefab == null) throw new InvalidOperationException($"battle level {Saves.SwarmfireLevel.Value} has no template");
         level = _level.prefab.Instantiate();
@@ -321,8 +322,9 @@ public sealed partial class SwarmfireGameManager : Component
     {
         SetNextLevel();
         await FrameTasks.EndOfFrame(_cancellationToken);
-        EntityManager.CompleteAllJobs();
-        EntityManager.DestroyEntity(EntityManager.UniversalQuery);
+        var em = Entities;
+        em.CompleteAllJobs();
+        em.DestroyEntity(em.UniversalQuery);
         await FrameTasks.NextFrame(_cancellationToken);
         FindUi()?.LoseBackToBuildMap();
     }
@@ -336,17 +338,26 @@ public sealed partial class SwarmfireGameManager : Component
 
     // Teardown ---------------------------------------------------------------------------------------
 
+    /// <summary>Forgets the world of the last battle (a fresh start of the game).</summary>
+    internal static void ForgetWorld()
+    {
+        World = null;
+        EntityManager = null;
+    }
+
     protected override void OnDestroy()
     {
+        if (!Slot.Holds(this)) return;
+        Slot.Release(this);
         try
         {
             Tween.Kill(this);
-            var em = EntityManager;
-            if (em != null && ReferenceEquals(World, EntityWorld.Default))
+            if (World is { } world && ReferenceEquals(world, EntityWorld.Default))
             {
+                var em = world.EntityManager;
                 em.CompleteAllJobs();
                 em.DestroyEntity(em.UniversalQuery);
-                SwarmfireSystems.Enable(World, false);
+                SwarmfireSystems.Enable(world, false);
             }
         }
         catch (ObjectDisposedException)

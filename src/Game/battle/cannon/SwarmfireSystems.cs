@@ -1,3 +1,4 @@
+using Marchers.Engine;
 using Marchers.Engine.Entities;
 using Volkaro.ShipAttack;
 
@@ -11,6 +12,10 @@ namespace Implementations.Swarmfire;
 public static class SwarmfireSystems
 {
     private const string OwnNamespace = "Ecs.Swarmfyre.Systems";
+
+    /// <summary>The default entity world, put into the runtime's loop when it is not there yet.</summary>
+    public static EntityWorld SharedWorld(Runtime runtime)
+        => EntityWorld.Default ?? EntityWorldModule.Install(runtime).World ?? throw new InvalidOperationException("the entity world module has no world");
 
     public static bool IsOwn(SystemBase system)
     {

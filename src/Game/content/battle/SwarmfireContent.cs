@@ -22,6 +22,6 @@ public static class SwarmfireContent
         SwarmfireUnitContent.Register(templates);
         SwarmfireLevelContent.Register(templates);
         SwarmfirePanelContent.Register(templates);
-        if (!runtime.Scenes.IsRegistered(SceneName)) runtime.Scenes.Register(SceneIndex, SceneName, SwarmfireSceneContent.Build);
+        runtime.Scenes.Register(SceneIndex, SceneName, SwarmfireSceneContent.Build);
     }
 }

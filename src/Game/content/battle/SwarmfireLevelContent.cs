@@ -27,9 +27,9 @@ public static class SwarmfireLevelContent
 
     public static void Register(Templates templates)
     {
-        SwarmfireUnitContent.Add(templates, Level1, BuildLevel1);
-        SwarmfireUnitContent.Add(templates, Level2, BuildLevel2);
-        SwarmfireUnitContent.Add(templates, Level3, BuildLevel3);
+        templates.Register(Level1, BuildLevel1);
+        templates.Register(Level2, BuildLevel2);
+        templates.Register(Level3, BuildLevel3);
     }
 
     public static SwarmfireLevelConfig Levels(Templates templates) => new()

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Implementations.Swarmfire;
 using Marchers.Engine;
-using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
 using Volkaro;
-using Volkaro.Sound;
 using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
@@ -24,8 +22,8 @@ public static class SwarmfirePanelContent
 
     public static void Register(Templates templates)
     {
-        SwarmfireUnitContent.Add(templates, PanelTemplate, Build);
-        SwarmfireUnitContent.Add(templates, GemTemplate, BuildGem);
+        templates.Register(PanelTemplate, Build);
+        templates.Register(GemTemplate, BuildGem);
     }
 
     private static GameObject Build()

@@ -3,7 +3,6 @@ using Implementations.Swarmfire;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Rendering;
-using Marchers.Engine.UI;
 using Volkaro;
 using Volkaro.Sound;
 using Color = Marchers.Engine.Color;

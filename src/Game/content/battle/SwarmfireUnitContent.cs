@@ -102,17 +102,12 @@ public static class SwarmfireUnitContent
             {
                 var k = kind;
                 var side = isPlayer;
-                Add(templates, TemplateName(k.Type, side), () => BuildUnit(k.Type, side, k.Scale, k.Radius, k.Mass));
+                templates.Register(TemplateName(k.Type, side), () => BuildUnit(k.Type, side, k.Scale, k.Radius, k.Mass));
             }
-        Add(templates, DeathPlayer, () => DeathBurst("DeathPlayer", PlayerColor, 8, 0.16f));
-        Add(templates, DeathEnemy, () => DeathBurst("DeathEnemy", EnemyColor, 8, 0.16f));
-        Add(templates, DeathPlayerBig, () => DeathBurst("DeathPlayerBig", PlayerColor, 18, 0.3f));
-        Add(templates, DeathEnemyBig, () => DeathBurst("DeathEnemyBig", EnemyColor, 18, 0.3f));
-    }
-
-    internal static void Add(Templates templates, string name, Func<GameObject> build)
-    {
-        if (!templates.Contains(name)) templates.Register(name, build);
+        templates.Register(DeathPlayer, () => DeathBurst("DeathPlayer", PlayerColor, 8, 0.16f));
+        templates.Register(DeathEnemy, () => DeathBurst("DeathEnemy", EnemyColor, 8, 0.16f));
+        templates.Register(DeathPlayerBig, () => DeathBurst("DeathPlayerBig", PlayerColor, 18, 0.3f));
+        templates.Register(DeathEnemyBig, () => DeathBurst("DeathEnemyBig", EnemyColor, 18, 0.3f));
     }
 
     /// <summary>The unit table of the battle manager: template, numbers, run sequence and death effect per kind and side.</summary>

@@ -2,9 +2,10 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The crowd side's default content: the baked human skins and colours, the human, player-crowd and

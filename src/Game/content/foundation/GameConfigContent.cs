@@ -1,7 +1,8 @@
 using Marchers.Engine;
 using Modules.Store;
+using Volkaro;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The configuration's store pages, defaults and foundation values; the runner fills its own curves.</summary>
 public static class GameConfigContent

@@ -1,15 +1,14 @@
 using System.Numerics;
-using Kestrelwick;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 using Marchers.Platform.Web;
 using Modules.MediationSDK;
-using Modules.Saves;
 using Skyvault;
+using Volkaro;
 using Volkaro.Analytics;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The ad, analytics, remote-configuration and retention services of the main scene: the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The stand-in result panels: win, boss win, prize and lose, registered as "PANEL_" templates.</summary>
 public static class ResultPanelContent

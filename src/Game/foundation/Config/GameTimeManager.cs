@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using MyUtilites;
 
 namespace Volkaro;
@@ -11,39 +11,21 @@ namespace Volkaro;
 /// </summary>
 public sealed class GameTimeManager : Component
 {
-    private static GameTimeManager? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<GameTimeManager> Slot = new();
 
     public float _timeSmoothToStop = 0.5f;
     public float _timeSmoothFromStop = 0.3f;
     private Routine? _corSmooth;
     private bool _running;
 
-    public static GameTimeManager Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static GameTimeManager? Instance => Slot.Instance;
 
     /// <summary>True while a change runs.</summary>
     public bool IsChanging => _running;
 
-    protected override void Awake()
-    {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Slot.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public void ShootChangeTime(float fromTime, float toTime, Action? callback = null)
     {
@@ -75,7 +57,8 @@ public sealed class GameTimeManager : Component
 
     protected override void OnDisable()
     {
-        // A change stops with its object; the next call may start a new one.
+        // A change stops with its component; the next call may start a new one.
+        StopRoutine(_corSmooth);
         _running = false;
         _corSmooth = null;
     }

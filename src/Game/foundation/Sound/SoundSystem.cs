@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro.Sound;
@@ -13,8 +13,7 @@ namespace Volkaro.Sound;
 /// </summary>
 public sealed class SoundSystem : Component
 {
-    private static SoundSystem? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<SoundSystem> Slot = new();
 
     public int _soundEventLimit = 4;
     public AudioSource? _audioSource;
@@ -26,7 +25,7 @@ public sealed class SoundSystem : Component
     private readonly HashSet<SoundEvents> _reportedMissing = new();
 
     /// <summary>The sound system in use; null until its first frame.</summary>
-    public static SoundSystem? Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance : null;
+    public static SoundSystem? Instance => Slot.Instance;
 
     /// <summary>One-shots still counted by the limiter (tests).</summary>
     internal IReadOnlyList<SoundEventsData> SoundEventsDataList => _soundEventsData;
@@ -35,14 +34,7 @@ public sealed class SoundSystem : Component
 
     protected override void Start()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         _audioSource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         _mixer ??= GetComponent<AudioMixerManager>();
         foreach (var (e, list) in _soundConfig.Sounds)
@@ -54,14 +46,7 @@ public sealed class SoundSystem : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>The system's own source, used by one-shots that name none.</summary>
     public AudioSource? OwnSource => _audioSource;

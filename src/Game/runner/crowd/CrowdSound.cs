@@ -1,4 +1,3 @@
-using Marchers.Engine.Audio;
 using Volkaro.Sound;
 
 namespace Volkaro;

@@ -41,7 +41,6 @@ public class Human : Component, IChildCrowd
     private float _coeffSpeedMove;
     private Crowd? _crowd;
     private Routine? _mover;
-    private Routine? _jump;
     private bool _heldHeight;
 
     public Human()
@@ -211,7 +210,7 @@ public class Human : Component, IChildCrowd
     {
         if (IsJump) return;
         IsJump = true;
-        _jump = StartRoutine(JumpRoutine(animJump));
+        StartRoutine(JumpRoutine(animJump));
     }
 
     private IEnumerator JumpRoutine(Curve curve)
@@ -229,7 +228,6 @@ public class Human : Component, IChildCrowd
         var q = Transform.Position;
         Transform.Position = new Vector3(q.X, 0f, q.Z);
         IsJump = false;
-        _jump = null;
     }
 
     public virtual void Kill()

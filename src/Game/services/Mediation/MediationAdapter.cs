@@ -54,14 +54,14 @@ public sealed class MediationAdapter : Advertising
     protected override void Awake()
     {
         base.Awake();
-        if (!ReferenceEquals(_instance, this)) return;
+        if (!IsInstance) return;
         var keys = PlatformServices.Settings.Keys;
         _mediationAppKeyAndroid = keys.MediationAppKey;
     }
 
     protected override void Start()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        if (!IsInstance) return;
         _mainThread = MainThreadHandOff.Capture();
         _service = PlatformServices.AdMediation;
         Subscribe(_service);

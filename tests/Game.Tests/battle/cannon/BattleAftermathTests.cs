@@ -1,10 +1,7 @@
-using Implementations.Swarmfire;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
-using Marchers.Engine.Input;
 using Marchers.Game.Content;
 using Marchers.Game.Tests.Runner;
-using Modules.Saves;
 using MyUtilites;
 using Volkaro;
 using UiManager = Modules.UI.UI;
@@ -17,25 +14,23 @@ public class BattleAftermathTests
     [Fact]
     public void After_a_battle_quit_during_its_slow_motion_a_runner_level_is_played_to_a_win()
     {
-        using var w = new RunnerWorld(seed: 11);
-        var runtime = w.Host.Runtime;
-        SwarmfireContent.Register(runtime);
-        UiManager.Instance._prefabPanels = FoundationScenes.PanelPrefabs(runtime.Templates);
-        var input = w.Host.Input();
-        w.Host.StepFrames(3);
+        using var w = new GameWorld(seed: 11).WithRunner();
+        var b = new CannonBattle(w, worldMap: false);
+        var runtime = w.Runtime;
+        UiManager.Instance!._prefabPanels = FoundationScenes.PanelPrefabs(runtime.Templates);
+        var input = w.Input;
+        w.Step(3);
 
         runtime.Scenes.LoadSceneAsync(SwarmfireContent.SceneIndex, SceneLoadMode.Additive);
-        w.Host.StepFrames(3);
+        w.Step(3);
         Assert.False(GameManager.LevelActive!.GameObject.ActiveSelf, "the runner's level stayed visible under the battle");
-        input.Click(BattleWorldPoint.X, BattleWorldPoint.Y);
-        Assert.True(w.Host.RunUntil(() => SwarmfireGameManager.Instance.IsFall, 40f), "the idle battle was not lost");
-        w.Host.StepFrames(20);
+        input.Click(CannonBattle.Field.X, CannonBattle.Field.Y);
+        Assert.True(w.RunUntil(() => b.Manager.IsFall, 40f), "the idle battle was not lost");
+        w.Step(20);
         Assert.True(Time.TimeScale < 0.5f);
-        var exit = BattleWorld.VisibleButton("SwarmfireExitButton")!;
-        var p = RunnerWorld.WindowPoint(exit);
-        input.Click(p.X, p.Y);
-        Assert.True(w.Host.RunUntil(() => runtime.Scenes.GetSceneByBuildIndex(SwarmfireContent.SceneIndex) == null, 2f));
-        w.Host.StepFrames(60);
+        w.Tap("SwarmfireExitButton");
+        Assert.True(w.RunUntil(() => !b.BattleLoaded, 2f));
+        w.Step(60);
 
         Assert.Equal(1f, Time.TimeScale);
         var world = EntityWorld.Default!;
@@ -45,22 +40,20 @@ public class BattleAftermathTests
 
         // Leaving the location reloads the runner's level; it is played as usual.
         EventManager.EmitEvent(GameEventType.CLICK_CLOSE_ROOM, null);
-        w.Host.StepFrames(5);
-        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>();
+        w.Step(5);
+        var play = GameWorld.FindControl("ButtonTapToPlay");
         Assert.NotNull(play);
         var bot = new RunnerBot(input, RunnerBot.Best);
-        var start = RunnerWorld.WindowPoint(play!);
+        var start = GameWorld.WindowCentre(play!);
         bot.PointerX = start.X;
         input.PointerDown(start.X, start.Y);
-        w.Host.StepFrames(2);
+        w.Step(2);
         input.Move(bot.PointerX, Screen.Height * 0.7f);
-        var won = w.Host.RunUntil(() =>
+        var won = w.RunUntil(() =>
         {
             bot.Steer();
             return w.Count(GameEventType.WIN) > 0;
         }, maxSeconds: 150f);
         Assert.True(won, "the runner level after the battle was not won");
     }
-
-    private static System.Numerics.Vector2 BattleWorldPoint => BattleWorld.Field;
 }

@@ -13,21 +13,23 @@ public class BattleBalanceTests
     [InlineData(2, -3.5f, 1.2f)] // the boss level: away from the kill gate on the right
     public void A_level_is_won_by_firing_and_lost_by_idling(int level, float left, float right)
     {
-        using (var w = new BattleWorld(level))
+        using (var w = new GameWorld(seed: 7, content: GameContent.Battle))
         {
-            w.StartBattle();
-            w.TapField();
+            var b = new CannonBattle(w, level);
+            b.Start();
+            b.TapField();
             var start = Time.GameTime;
-            var won = w.FireUntil(() => w.Manager.IsFinishTimerActive || w.Manager.IsFall, 60f, left, right);
-            Assert.True(won && w.Manager.IsFinishTimerActive, $"level {level} was not won by firing (lost: {w.Manager.IsFall}, gems {w.Manager.GemCount})");
+            var won = b.FireUntil(() => b.Manager.IsFinishTimerActive || b.Manager.IsFall, 60f, left, right);
+            Assert.True(won && b.Manager.IsFinishTimerActive, $"level {level} was not won by firing (lost: {b.Manager.IsFall}, gems {b.Manager.GemCount})");
             Assert.InRange(Time.GameTime - start, 6f, 40f);
-            Assert.True(w.Units<ComponentPlayer>() > 0 || w.Manager.GemCount > 0);
+            Assert.True(b.Units<ComponentPlayer>() > 0 || b.Manager.GemCount > 0);
         }
-        using (var idle = new BattleWorld(level))
+        using (var w = new GameWorld(seed: 7, content: GameContent.Battle))
         {
-            idle.StartBattle();
+            var idle = new CannonBattle(w, level);
+            idle.Start();
             idle.TapField();
-            Assert.True(idle.Host.RunUntil(() => idle.Manager.IsFall, 40f), $"level {level} was not lost by idling");
+            Assert.True(w.RunUntil(() => idle.Manager.IsFall, 40f), $"level {level} was not lost by idling");
         }
     }
 }

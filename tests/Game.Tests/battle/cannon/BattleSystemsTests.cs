@@ -139,7 +139,7 @@ public class BattleSystemsTests
             w.Frame();
         }
         Assert.Equal(3, em.GetComponent<ComponentWall>(wall).hp);
-        w.Host.Step();
+        w.Game.Step();
         for (var i = 0; i < 10; i++)
         {
             Touch();

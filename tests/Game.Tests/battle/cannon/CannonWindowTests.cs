@@ -4,25 +4,35 @@ using Marchers.Engine;
 using Marchers.Engine.Entities;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
-using Marchers.Engine.UI;
 using Marchers.Game.Content;
+using Marchers.Game.Tests.Runner;
 using Modules.Saves;
-using Volkaro;
-using ComponentPlayer = Volkaro.ShipAttack.ComponentPlayer;
+using Xunit.Abstractions;
 using ComponentHuman = Volkaro.ShipAttack.ComponentHuman;
+using ComponentPlayer = Volkaro.ShipAttack.ComponentPlayer;
 
 namespace Marchers.Game.Tests.Battle.Cannon;
 
 /// <summary>
-/// The whole game in the real window (run under xvfb-run -a): the consent is accepted, the battle scene
-/// is loaded over the main scene the way the world map loads it, and a player holds the cannon and
-/// sweeps it across the lane. The picture is frozen (time scale 0) at the moment a test looks at.
-/// Environment: MARCHERS_SHOT_DIR (default /tmp) for the pictures and timings.
+/// The whole game in the real window (see <see cref="WindowDisplay"/>): the consent is accepted, the
+/// battle scene is loaded over the main scene the way the world map loads it, and a player holds the
+/// cannon and sweeps it across the lane. The picture is frozen (time scale 0) at the moment a test
+/// looks at; the last frame is the screenshot. MARCHERS_SHOT_DIR says where the pictures and timings
+/// go (default: the temporary folder).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public class CannonWindowTests
 {
-    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? "/tmp";
+    private readonly WindowDisplay _display;
+    private readonly ITestOutputHelper _out;
 
+    public CannonWindowTests(WindowDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _out = output;
+    }
+
+    private static string Dir => CrowdWindowTests.ShotDir;
     private enum Play
     {
         Fire,
@@ -53,10 +63,10 @@ public class CannonWindowTests
                 return;
             }
             if (_wait-- > 0) return;
-            var accept = Runtime.Current.Scenes.AllObjects(false).FirstOrDefault(go => go.ActiveInHierarchy && go.GetComponents<Component>().Any(c => c.GetType().Name == "AcceptPrivacyPolicyButton"))?.GetComponent<Button>();
-            if (accept != null)
+            if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
             {
-                Input.Click(Center(accept).X, Center(accept).Y);
+                var p = GameWorld.WindowCentre(accept);
+                Input.Click(p.X, p.Y);
                 _wait = 10;
                 return;
             }
@@ -92,45 +102,33 @@ public class CannonWindowTests
                 if (em != null) Counts.Add((Time.FrameCount, em.CreateEntityQuery(ComponentType.ReadOnly<ComponentHuman>()).CalculateEntityCount()));
             }
         }
-
-        private static Vector2 Center(Button b)
-        {
-            var corners = new Vector3[4];
-            b.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-            var c = (corners[0] + corners[2]) * 0.5f;
-            return new Vector2(c.X, Screen.Height - c.Y);
-        }
     }
 
-    private static (List<double> Times, Player Player)? Run(string shot, int frames, int level, Play mode, Func<bool> freezeWhen)
+    /// <summary>
+    /// Runs the game in a window for at most <paramref name="frames"/> frames on battle level
+    /// <paramref name="level"/>, then lets <paramref name="look"/> check the screenshot, the window's
+    /// frame times and the player.
+    /// </summary>
+    private void Run(string shot, int frames, int level, Play mode, Func<bool> freezeWhen, Action<Picture, List<double>, Player> look)
     {
-        if (!WindowHost.DisplayAvailable(out var reason))
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, $"no display for the window tests: {reason}");
-            return null;
-        }
-        var runtime = new Runtime();
-        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = Path.Combine(Dir, shot) });
-        var open = host.Open();
-        Assert.True(open || Environment.GetEnvironmentVariable("CI") == null, "the window could not open");
-        if (!open) return null;
-        Marchers.Engine.Storage.Prefs.Store = Marchers.Engine.Storage.KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        LevelGenerator.ResetPools();
-        Rand.InitState(5);
+        _display.Require(_out);
+        var path = Path.Combine(Dir, shot);
+        File.Delete(path);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 5, bus: false);
         Saves.SwarmfireLevel.Value = level;
         var input = new InjectedInputSource();
-        runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(runtime);
+        w.Runtime.GetModule<InputModule>()!.Source = input;
+        GameEntry.Install(w.Runtime);
         var go = new GameObject("WindowPlayer");
         GameObject.DontDestroyOnLoad(go);
         var player = go.AddComponent<Player>();
         player.Input = input;
         player.Mode = mode;
         player.FreezeWhen = freezeWhen;
-        host.Run();
+        w.Window!.Run();
         Time.TimeScale = 1f;
-        return (host.FrameTimesMs, player);
+        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+        look(Picture.Load(path), w.Window.FrameTimesMs, player);
     }
 
     private static double Median(IEnumerable<double> xs)
@@ -144,25 +142,25 @@ public class CannonWindowTests
     [Fact]
     public void Window_battle_mid_fire_with_hundreds_of_units()
     {
-        var run = Run("cannon_mid_fire.png", 3000, 2, Play.Fire, () => LiveUnits() >= 120);
-        if (run == null) return;
-        var p = run.Value.Player;
-        var times = run.Value.Times;
-        var busy = p.Counts.Where(c => c.Units >= 80).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
-        File.WriteAllText(Path.Combine(Dir, "cannon_window_ms.txt"),
-            $"max live units {p.Counts.Select(c => c.Units).DefaultIfEmpty().Max()}; median window frame with 80+ units: {Median(busy):0.00} ms over {busy.Count} frames; " +
-            $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
-        Assert.True(run.Value.Player.Frozen, "never 120 live units");
+        Run("cannon_mid_fire.png", 3000, 2, Play.Fire, () => LiveUnits() >= 120, (picture, times, p) =>
+        {
+            var busy = p.Counts.Where(c => c.Units >= 80).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
+            File.WriteAllText(Path.Combine(Dir, "cannon_window_ms.txt"),
+                $"max live units {p.Counts.Select(c => c.Units).DefaultIfEmpty().Max()}; median window frame with 80+ units: {Median(busy):0.00} ms over {busy.Count} frames; " +
+                $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
+            Assert.True(p.Frozen, "never 120 live units");
+            CrowdPicture.AssertNotBlank(picture, "the battle mid fire");
+        });
     }
 
     [Fact]
     public void Window_frame_of_a_battle_with_1000_units()
     {
-        var times = new List<(int Frame, int Units)>();
-        var run = Run("cannon_1000.png", 900, 1, Play.Untouched, () =>
+        var counts = new List<(int Frame, int Units)>();
+        Run("cannon_1000.png", 900, 1, Play.Untouched, () =>
         {
             var m = SwarmfireGameManager.Instance;
-            if (m is not { IsDestroyed: false } || Time.FrameCount < 200) return false;
+            if (m == null || Time.FrameCount < 200) return false;
             var em = EntityWorld.Default!.EntityManager;
             var live = em.CreateEntityQuery(ComponentType.ReadOnly<ComponentHuman>()).CalculateEntityCount();
             // Keep the battle at 1,000 units: castles that never fall, units topped up along the lane.
@@ -174,43 +172,49 @@ public class CannonWindowTests
                 if (i % 5 < 3) m.CreatePlayerUnit(i % 40 == 0 ? Implementations.Swarmfire.Configs.UnitType.Big : Implementations.Swarmfire.Configs.UnitType.Simple, new Vector3(x, 0f, Rand.Range(1.5f, 30f)));
                 else m.CreateEnemyUnit(Implementations.Swarmfire.Configs.UnitType.Simple, new Vector3(x, 0f, Rand.Range(8f, 33f)));
             }
-            times.Add((Time.FrameCount, live));
+            counts.Add((Time.FrameCount, live));
             return false;
+        }, (picture, frames, _) =>
+        {
+            var steady = counts.Where(t => t.Units >= 950 && t.Frame < frames.Count).Select(t => frames[t.Frame]).Skip(30).ToList();
+            Assert.NotEmpty(steady);
+            File.WriteAllText(Path.Combine(Dir, "cannon_window_1000_ms.txt"),
+                $"median window frame of a battle with 1,000 units: {Median(steady):0.00} ms cpu (before the buffer swap) over {steady.Count} frames; " +
+                $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
+            CrowdPicture.AssertNotBlank(picture, "the battle of 1,000 units");
         });
-        if (run == null) return;
-        var frames = run.Value.Times;
-        var steady = times.Where(t => t.Units >= 950 && t.Frame < frames.Count).Select(t => frames[t.Frame]).Skip(30).ToList();
-        Assert.NotEmpty(steady);
-        File.WriteAllText(Path.Combine(Dir, "cannon_window_1000_ms.txt"),
-            $"median window frame of a battle with 1,000 units: {Median(steady):0.00} ms cpu (before the buffer swap) over {steady.Count} frames; " +
-            $"draw calls {Marchers.Engine.Rendering.Graphics.Stats.DrawCalls}, instances {Marchers.Engine.Rendering.Graphics.Stats.Instances}\n");
     }
 
     [Fact]
     public void Window_castle_falling()
     {
         var falling = 0;
-        var run = Run("cannon_castle_falling.png", 4000, 1, Play.Fire, () =>
-            GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12);
-        if (run == null) return;
-        Assert.True(run.Value.Player.Frozen, "no castle fell");
+        Run("cannon_castle_falling.png", 4000, 1, Play.Fire, () => GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12, (picture, _, p) =>
+        {
+            Assert.True(p.Frozen, "no castle fell");
+            CrowdPicture.AssertNotBlank(picture, "the falling castle");
+        });
     }
 
     [Fact]
     public void Window_win_panel()
     {
         var shown = 0;
-        var run = Run("cannon_win.png", 4000, 0, Play.Fire, () => BattleWorld.VisibleButton("ContinueButton") != null && ++shown > 60);
-        if (run == null) return;
-        Assert.True(run.Value.Player.Frozen, "the win panel never showed");
+        Run("cannon_win.png", 4000, 0, Play.Fire, () => GameWorld.FindControl("ContinueButton") != null && ++shown > 60, (picture, _, p) =>
+        {
+            Assert.True(p.Frozen, "the win panel never showed");
+            CrowdPicture.AssertNotBlank(picture, "the battle's win panel");
+        });
     }
 
     [Fact]
     public void Window_fall_panel()
     {
         var shown = 0;
-        var run = Run("cannon_fall.png", 4000, 0, Play.Idle, () => BattleWorld.VisibleButton("NextLevelButton") != null && ++shown > 40);
-        if (run == null) return;
-        Assert.True(run.Value.Player.Frozen, "the fall panel never showed");
+        Run("cannon_fall.png", 4000, 0, Play.Idle, () => GameWorld.FindControl("NextLevelButton") != null && ++shown > 40, (picture, _, p) =>
+        {
+            Assert.True(p.Frozen, "the fall panel never showed");
+            CrowdPicture.AssertNotBlank(picture, "the battle's fall panel");
+        });
     }
 }

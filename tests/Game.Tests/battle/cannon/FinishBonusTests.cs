@@ -42,15 +42,16 @@ public class FinishBonusTests
     [Fact]
     public void The_arrow_multiplies_the_battles_crystals_and_a_stop_on_a_marker_still_chooses_a_sector()
     {
-        using var w = new BattleWorld();
-        w.StartBattle();
-        w.Manager.OnCastleDamage(12, Vector3.Zero);
+        using var w = new GameWorld(seed: 7, content: GameContent.Battle);
+        var b = new CannonBattle(w);
+        b.Start();
+        b.Manager.OnCastleDamage(12, Vector3.Zero);
         var (bonus, label) = Build();
         bonus.GameObject.SetActive(true);
         var seen = new HashSet<string>();
         for (var i = 0; i < 150; i++)
         {
-            w.Host.Step();
+            w.Step();
             seen.Add(label.Value);
         }
         Assert.Equal(new HashSet<string> { "24", "60", "36" }, seen); // x2, x5, x3 as the arrow swings
@@ -65,11 +66,11 @@ public class FinishBonusTests
         // A second stop while the first one blinks is ignored; after the blink, a stop unlocks at once.
         Assert.True(bonus.IsLocked);
         bonus.OnClickStopArrow();
-        w.Host.Advance(0.8f);
+        w.Seconds(0.8f);
         Assert.False(bonus.IsLocked);
         Assert.Equal(1, bonus.images.Count(i => i.Enabled));
         bonus.OnClickStopArrow();
-        w.Host.Step();
+        w.Step();
         Assert.False(bonus.IsLocked);
     }
 }

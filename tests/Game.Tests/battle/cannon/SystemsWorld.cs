@@ -4,22 +4,20 @@ using Implementations.Swarmfire;
 using Implementations.Swarmfire.Configs;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
-using Marchers.Engine.Hosting;
-using Marchers.Game.Content;
 using Volkaro.ShipAttack;
 
 namespace Marchers.Game.Tests.Battle.Cannon;
 
 /// <summary>
 /// A private entity world with every system of the cannon battle (and the two shared ones), on a
-/// headless host that holds the battle's animation table with known lengths. No battle manager: the
+/// game world that holds the battle's animation table with known lengths. No battle manager: the
 /// systems that call it skip that call.
 /// </summary>
 internal sealed class SystemsWorld : IDisposable
 {
     public const float Blink = 0.2f, BlinkBig = 0.4f, DestroyBlink = 0.1f, DestroyBlinkBig = 0.15f, GateCross = 0.25f;
 
-    public readonly HeadlessHost Host = new();
+    public readonly GameWorld Game = new(bus: false);
     public readonly EntityWorld World = new("Battle systems");
 
     public SystemsWorld()
@@ -79,6 +77,6 @@ internal sealed class SystemsWorld : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        Host.Dispose();
+        Game.Dispose();
     }
 }

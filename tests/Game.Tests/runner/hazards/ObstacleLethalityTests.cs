@@ -10,15 +10,14 @@ public class ObstacleLethalityTests
     /// <summary>Runs a crowd of 26 in the given lane through one obstacle tile (started by its first touch) and counts the survivors.</summary>
     private static int Survivors(string obstacle, float x)
     {
-        using var w = new CrowdWorld();
-        RunnerContent.RegisterTemplates();
+        using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
         Runtime.Current.Templates.Get(obstacle).Instantiate(new Vector3(0f, 0f, 20f), Quaternion.Identity);
         var crowd = w.PlayerCrowd(new Vector3(x, 0f, 0f));
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.AddHumanFormation(19);
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        w.Host.RunUntil(() => !crowd.IsAlive() || crowd.Transform.Position.Z > 40f, 10f);
+        w.RunUntil(() => !crowd.IsAlive() || crowd.Transform.Position.Z > 40f, 10f);
         return crowd.IsAlive() ? crowd.CountHuman : 0;
     }
 
@@ -32,6 +31,6 @@ public class ObstacleLethalityTests
     [InlineData("OBST_SWATTER_ONE", 2.5f, 20, 26)]
     [InlineData("OBST_THORN_LEFT", -2.5f, 0, 5)]
     [InlineData("OBST_THORN_LEFT", 2.5f, 26, 26)]
-    public void A_crowd_through_an_obstacle_loses_humans_only_where_the_killer_sweeps(string obstacle, float x, int min, int max)
+    public void Obstacles_KillHumansOnlyWhereTheKillerSweeps(string obstacle, float x, int min, int max)
         => Assert.InRange(Survivors(obstacle, x), min, max);
 }

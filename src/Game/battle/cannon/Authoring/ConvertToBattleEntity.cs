@@ -14,7 +14,7 @@ public sealed class ConvertToBattleEntity : Component
         var converter = SwarmfireBotConverter.Instance;
         if (converter == null)
         {
-            Log.Error($"{Name}: no unit converter in the battle scene, the object stays a scene object");
+            Log.Warning($"{Name}: no unit converter in the battle scene, the object stays a scene object");
             return;
         }
         converter.ConvertGameObject(GameObject);

@@ -13,7 +13,6 @@ namespace Ecs.Swarmfyre.Systems;
 public abstract class CollisionSystem<TOther> : SystemBase where TOther : unmanaged
 {
     private EntityPhysicsWorld _physics = null!;
-    private PhysicsStepSystem? _stepper;
     private EndFixedStepCommandBufferSystem _buffers = null!;
 
     internal abstract CollisionMark Mark { get; }
@@ -21,7 +20,6 @@ public abstract class CollisionSystem<TOther> : SystemBase where TOther : unmana
     protected override void OnCreate()
     {
         _physics = World.Physics;
-        _stepper = World.GetExistingSystem<PhysicsStepSystem>();
         _buffers = World.GetOrCreateSystem<EndFixedStepCommandBufferSystem>();
     }
 

@@ -1,4 +1,3 @@
-using Ecs.Swarmfyre.Components;
 using Ecs.Swarmfyre.Components.Obstacles;
 using Marchers.Engine.Entities;
 using Volkaro.ShipAttack;

@@ -11,13 +11,11 @@ namespace Ecs.Swarmfyre.Systems;
 public abstract class TriggerSystem : SystemBase
 {
     private EntityPhysicsWorld _physics = null!;
-    private PhysicsStepSystem? _stepper;
     private EndFixedStepCommandBufferSystem _buffers = null!;
 
     protected override void OnCreate()
     {
         _physics = World.Physics;
-        _stepper = World.GetExistingSystem<PhysicsStepSystem>();
         _buffers = World.GetOrCreateSystem<EndFixedStepCommandBufferSystem>();
     }
 

@@ -18,7 +18,6 @@ public sealed class SwarmfireGamePanel : Component
     public FlyInstancer? _flyInstancer;
 
     private Camera? _camera;
-    private Canvas? _cameraUI;
     private bool _isTimer;
     private bool _isNoAction;
     private float _timer;
@@ -29,7 +28,6 @@ public sealed class SwarmfireGamePanel : Component
     protected override void OnEnable()
     {
         _camera = GameObject.FindObjectOfType<SwarmfireCameraController>()?.Camera;
-        _cameraUI = RectUtil.RootCanvas(this);
         _finishTimer?.GameObject.SetActive(false);
         bossLevel?.SetActive(false);
         tutorial?.SetActive(true);

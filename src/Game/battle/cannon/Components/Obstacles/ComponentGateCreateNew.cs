@@ -1,6 +1,5 @@
 using Implementations.Swarmfire.Configs;
 using System.Numerics;
-using Ecs.Swarmfyre.Components;
 
 namespace Ecs.Swarmfyre.Components.Obstacles;
 
