@@ -17,7 +17,8 @@ namespace Marchers.Game.Tests.Battle.Cannon;
 /// The whole game in the real window (see <see cref="WindowDisplay"/>): the consent is accepted, the
 /// battle scene is loaded over the main scene the way the world map loads it, and a player holds the
 /// cannon and sweeps it across the lane. The picture is frozen (time scale 0) at the moment a test
-/// looks at; the last frame is the screenshot. MARCHERS_SHOT_DIR says where the pictures and timings
+/// looks at; the last frame is the screenshot, so each frame budget is about twice the frames its
+/// moment takes at 60 frames a second (frozen frames still draw). MARCHERS_SHOT_DIR says where the pictures and timings
 /// go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -46,6 +47,7 @@ public class CannonWindowTests
         public Func<bool> FreezeWhen = () => false;
         public Play Mode;
         public bool Frozen;
+        public int FrozenAt = -1;
         public int BattleFrame = -1;
         public readonly List<(int Frame, int Units)> Counts = new();
         private int _wait;
@@ -58,6 +60,7 @@ public class CannonWindowTests
             if (FreezeWhen())
             {
                 Frozen = true;
+                FrozenAt = Time.FrameCount;
                 Time.TimeScale = 0f;
                 Application.TargetFrameRate = 0;
                 return;
@@ -127,7 +130,7 @@ public class CannonWindowTests
         player.FreezeWhen = freezeWhen;
         w.Window!.Run();
         Time.TimeScale = 1f;
-        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames (the picture froze at frame {player.FrozenAt}), screenshot {path}");
         look(Picture.Load(path), w.Window.FrameTimesMs, player);
     }
 
@@ -142,7 +145,7 @@ public class CannonWindowTests
     [Fact]
     public void Window_battle_mid_fire_with_hundreds_of_units()
     {
-        Run("cannon_mid_fire.png", 3000, 2, Play.Fire, () => LiveUnits() >= 120, (picture, times, p) =>
+        Run("cannon_mid_fire.png", 1200, 2, Play.Fire, () => LiveUnits() >= 120, (picture, times, p) =>
         {
             var busy = p.Counts.Where(c => c.Units >= 80).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
             File.WriteAllText(Path.Combine(Dir, "cannon_window_ms.txt"),
@@ -157,7 +160,7 @@ public class CannonWindowTests
     public void Window_frame_of_a_battle_with_1000_units()
     {
         var counts = new List<(int Frame, int Units)>();
-        Run("cannon_1000.png", 900, 1, Play.Untouched, () =>
+        Run("cannon_1000.png", 600, 1, Play.Untouched, () =>
         {
             var m = SwarmfireGameManager.Instance;
             if (m == null || Time.FrameCount < 200) return false;
@@ -189,7 +192,7 @@ public class CannonWindowTests
     public void Window_castle_falling()
     {
         var falling = 0;
-        Run("cannon_castle_falling.png", 4000, 1, Play.Fire, () => GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12, (picture, _, p) =>
+        Run("cannon_castle_falling.png", 1800, 1, Play.Fire, () => GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12, (picture, _, p) =>
         {
             Assert.True(p.Frozen, "no castle fell");
             CrowdPicture.AssertNotBlank(picture, "the falling castle");
@@ -200,7 +203,7 @@ public class CannonWindowTests
     public void Window_win_panel()
     {
         var shown = 0;
-        Run("cannon_win.png", 4000, 0, Play.Fire, () => GameWorld.FindControl("ContinueButton") != null && ++shown > 60, (picture, _, p) =>
+        Run("cannon_win.png", 2400, 0, Play.Fire, () => GameWorld.FindControl("ContinueButton") != null && ++shown > 60, (picture, _, p) =>
         {
             Assert.True(p.Frozen, "the win panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the battle's win panel");
@@ -211,7 +214,7 @@ public class CannonWindowTests
     public void Window_fall_panel()
     {
         var shown = 0;
-        Run("cannon_fall.png", 4000, 0, Play.Idle, () => GameWorld.FindControl("NextLevelButton") != null && ++shown > 40, (picture, _, p) =>
+        Run("cannon_fall.png", 2000, 0, Play.Idle, () => GameWorld.FindControl("NextLevelButton") != null && ++shown > 40, (picture, _, p) =>
         {
             Assert.True(p.Frozen, "the fall panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the battle's fall panel");
