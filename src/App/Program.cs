@@ -42,6 +42,7 @@ public static class Program
         }
         try
         {
+            if (options.ImportTranslationsPath != null) return ImportTranslations(options.ImportTranslationsPath);
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
         catch (ContentRegistrationException ex)
@@ -64,6 +65,19 @@ public static class Program
     {
         Application.IsDevelopmentBuild = options.Developer;
         GameEntry.Install(runtime);
+    }
+
+    // --dev --import-translations FILE: the translation table goes where the game's importer reads it and is imported, without a window.
+    private static int ImportTranslations(string file)
+    {
+        var terms = MyUtilites.Parser.ImportFile(file);
+        if (terms < 0)
+        {
+            Console.Error.WriteLine($"the translation table {file} was not imported; see the log above");
+            return 1;
+        }
+        Console.WriteLine($"imported {terms} terms from {file} (copied to {MyUtilites.Parser.TablePath}) into {MyUtilites.Parser.KEY}");
+        return 0;
     }
 
     private static int RunHeadless(AppOptions options)

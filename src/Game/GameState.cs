@@ -46,9 +46,9 @@ public static class GameState
         BoostOfferPanel.BonusMobs = 0;
         BoostOfferPanel.InProcess = false;
         PalitraManager.ResetSelection();
-        // Set again when the crowd content registers.
-        HumanMeshAnimator.GetSelectedMeshAnimation = null;
-        HumanSkinColor.GetSelectedSkinMaterial = null;
+        // The skin and colour lookups the humans cache for the application's life.
+        HumanMeshAnimator.ClearCache();
+        HumanSkinColor.ClearCache();
 
         // The entity world of the last cannon battle.
         SwarmfireGameManager.ForgetWorld();
@@ -66,5 +66,8 @@ public static class GameState
         // Developer aids.
         DebugText.fieldText = null;
         DebugText.currentLenght = 0;
+        Implementations.Swarmfire.Debug.DebugController.ResetForTests();
+        Parser.ResetForTests();
+        DataContainer.inst = null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Marchers.Engine.Audio;
+using Marchers.Engine.DevConsole;
 using Marchers.Engine.Entities;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
@@ -45,7 +46,7 @@ public sealed class EngineModulesTests
         using var host = new HeadlessHost();
         var types = host.Runtime.Modules.Select(m => m.GetType()).ToArray();
         Assert.Equal(
-            [typeof(InputModule), typeof(AudioModule), typeof(PhysicsWorld), typeof(NullRenderModule), typeof(TweenRunner), typeof(UiModule), typeof(EntityWorldModule)],
+            [typeof(InputModule), typeof(AudioModule), typeof(PhysicsWorld), typeof(NullRenderModule), typeof(TweenRunner), typeof(UiModule), typeof(DevConsoleModule), typeof(EntityWorldModule)],
             types);
         // Nothing joins later on first use.
         var box = new GameObject("Box").AddComponent<BoxCollider>();

@@ -40,16 +40,20 @@ public sealed class GameTimeManager : Component
         var elapsed = 0f;
         var duration = to < from ? _timeSmoothToStop : _timeSmoothFromStop;
         if (duration == 0f) duration = 0.001f;
+        // The scale cannot go below 0, and the last step lands on the target itself: a float
+        // interpolation may end one step beside it, and the change would never end.
+        var target = MathF.Max(0f, to);
         while (true)
         {
-            if (Time.TimeScale == to)
+            if (Time.TimeScale == target)
             {
                 _running = false;
                 _corSmooth = null;
                 callback?.Invoke();
                 yield break;
             }
-            Time.TimeScale = MathF.Max(0f, from + (to - from) * MathF.Min(elapsed / duration, 1f));
+            var k = elapsed / duration;
+            Time.TimeScale = k >= 1f ? target : MathF.Max(0f, from + (to - from) * k);
             elapsed += Time.UnscaledDeltaTime;
             yield return Wait.EndOfFrame;
         }

@@ -31,6 +31,9 @@ public class Human : Component, IChildCrowd
     public KillFX? _killFX;
     public bool _oppositKill;
     public bool _isMove = true;
+
+    /// <summary>The haptic of a death and of a removal into the cannon; may be empty.</summary>
+    public VibrationConfig? _vibroKill;
     public SphereCollider? _sphere;
     public MeshRenderer? _render;
     public Marchers.Engine.Audio.AudioSource? _audioSource;
@@ -236,6 +239,7 @@ public class Human : Component, IChildCrowd
         _target = null;
         _markForDestroy = true;
         EventManager.EmitEvent(GameEventType.I_READY_SELFDESTROY, this);
+        _vibroKill?.Vibrate();
     }
 
     public void PhysicsDrop(Vector3 force)
@@ -258,6 +262,7 @@ public class Human : Component, IChildCrowd
     {
         GameObject.SetActive(false);
         if (_render != null) _render.GameObject.SetActive(false);
+        _vibroKill?.Vibrate();
     }
 
     public void CannonCharging()
@@ -266,6 +271,7 @@ public class Human : Component, IChildCrowd
         _markForDestroy = true;
         _target = null;
         GameObject.SetActive(false);
+        _vibroKill?.Vibrate();
     }
 
     public void SetLayerColliders(int newLayer)

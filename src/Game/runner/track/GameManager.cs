@@ -116,12 +116,12 @@ public class GameManager : Component
         if (l < 6)
         {
             var d = GameConfig.GiftProgressStartDelta;
-            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d)));
+            Saves.GiftProgress.Value = d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d));
         }
         else
         {
             var d = GameConfig.GiftProgressDelta;
-            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d)));
+            Saves.GiftProgress.Value = d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d));
         }
 
         if (string.IsNullOrEmpty(Saves.SelectedStoreItem.Value)) Saves.SelectedStoreItem.Value = GameConfig.DefaultCharacter.Id;
