@@ -124,6 +124,8 @@ public sealed partial class SwarmfireGameManager : Component
         Input.MultiTouchEnabled = false;
         Application.TargetFrameRate = 60;
         RenderSettings.AmbientMode = AmbientMode.Skybox;
+        if (Application.IsDevelopmentBuild && GameObject.FindObjectOfType<SwarmfireCannon>() is { } cannon)
+            FindUi()?.AttachDebug(cannon.cannonConfig, LevelId);
     }
 
     protected override void OnEnable() => EnableRoutine(DestroyToken).Forget("battle start");

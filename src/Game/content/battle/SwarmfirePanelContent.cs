@@ -35,9 +35,8 @@ public static class SwarmfirePanelContent
         ui._gamePanel = GamePanel(root.Transform);
         ui._winPanel = WinPanel(root.Transform);
         ui._fallPanel = FallPanel(root.Transform);
-        var debug = UiFactory.CreateRect("DebugPanel", root.Transform, Vector2.Zero);
-        debug.Stretch();
-        ui._debugPanel = debug.GameObject;
+        // The battle points the strip at its own cannon when it starts.
+        ui._debugPanel = BattleDebugContent.BuildPanel(root.Transform, SwarmfireTuning.Cannon());
         root.SetActive(false);
         return root;
     }

@@ -11,7 +11,8 @@ namespace Marchers.Game.Content;
 
 /// <summary>
 /// The battle scene (build index 2): the battle manager with its unit table and level list, the unit
-/// converter, the animation table, the battle camera, the ground and the cannon.
+/// converter, the animation table, the battle camera, the ground, the cannon, and the controller the
+/// debug console's cannon options reach.
 /// </summary>
 public static class SwarmfireSceneContent
 {
@@ -52,7 +53,8 @@ public static class SwarmfireSceneContent
         camera.BackgroundColor = Color.FromHex("#8FD3FF");
         camera.Depth = 5f;
         camera.FarClipPlane = 200f;
-        cameraGo.AddComponent<SwarmfireCameraController>().cameraPresets = SwarmfireTuning.CameraPresets();
+        var cameraController = cameraGo.AddComponent<SwarmfireCameraController>();
+        cameraController.cameraPresets = SwarmfireTuning.CameraPresets();
 
         var sun = new GameObject("SwarmfireLight");
         sun.Transform.Rotation = MathUtil.Euler(55f, -25f, 0f);
@@ -61,7 +63,8 @@ public static class SwarmfireSceneContent
         light.Intensity = 0.2f;
 
         Ground();
-        Cannon();
+        var cannon = Cannon();
+        BattleDebugContent.AddController(cannon.cannonConfig, cameraController);
     }
 
     private static void Ground()
@@ -78,7 +81,7 @@ public static class SwarmfireSceneContent
         SwarmfireArt.Visual("Ground", null!, b.Build("SwarmfireGround"), SwarmfireArt.White, Vector3.Zero);
     }
 
-    private static void Cannon()
+    private static SwarmfireCannon Cannon()
     {
         var go = new GameObject("SwarmfireCannon");
         var cannon = go.AddComponent<SwarmfireCannon>();
@@ -155,6 +158,7 @@ public static class SwarmfireSceneContent
         meter.anim = anim;
         _ = barBack;
         _ = carriageGo;
+        return cannon;
     }
 
     private static ParticleSystem Muzzle(Transform barrel, string name, int count, float size)

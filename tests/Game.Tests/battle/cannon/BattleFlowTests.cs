@@ -2,8 +2,10 @@ using System.Numerics;
 using Ecs.Swarmfyre.Components;
 using Implementations.Swarmfire;
 using Implementations.Swarmfire.Configs;
+using Implementations.Swarmfire.Debug;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
+using Marchers.Engine.Input;
 using Marchers.Game.Content;
 using Modules.Saves;
 using Volkaro;
@@ -282,6 +284,34 @@ public class BattleFlowTests
         Assert.All(sides.Zip(sides.Skip(1)), p => Assert.NotEqual(p.First, p.Second));
         w.Step(30);
         Assert.Equal(4, Clones().Count); // clones do not multiply at the gate that made them
+    }
+
+    [Fact]
+    public void In_a_development_build_the_debug_strip_and_the_console_controller_reach_the_running_cannon()
+    {
+        using var w = new GameWorld(seed: 7, content: GameContent.Battle);
+        Application.IsDevelopmentBuild = true;
+        var b = new CannonBattle(w);
+        b.Start();
+        w.Step(3);
+        var config = Cannon.cannonConfig;
+        Assert.Same(config, DebugController.Instance!.cannonConfig);
+        var level = GameObject.FindObjectOfType<DebugLevel>()!.GetComponent<Marchers.Engine.UI.Text>()!;
+        Assert.Equal(SwarmfireLevelContent.Level1, level.Value);
+
+        // The strip's field edits this battle's cannon as it is typed.
+        w.Tap(nameof(DebugCannonUnitCount));
+        for (var i = 0; i < 2; i++)
+        {
+            w.Input.Key(KeyCode.Backspace);
+            w.Step(2);
+        }
+        w.Input.Type("4");
+        w.Step(2);
+        Assert.Equal(4, config.unitCount);
+
+        w.Tap(nameof(DebugWin));
+        Assert.True(b.Manager.IsFinishTimerActive);
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using Implementations.Swarmfire.Configs;
+using Implementations.Swarmfire.Debug;
 using Marchers.Engine;
 using Modules.Mediation;
 using Modules.Saves;
@@ -40,6 +42,14 @@ public sealed class SwarmfireUi : Component
         _fallPanel?.GameObject.SetActive(false);
         _gamePanel?.GameObject.SetActive(true);
         if (!Application.IsDevelopmentBuild) _debugPanel?.SetActive(false);
+    }
+
+    /// <summary>Points the debug strip at the running battle: its cannon's configuration and the level's name.</summary>
+    public void AttachDebug(SwarmfireCannonConfig config, string levelName)
+    {
+        if (_debugPanel == null) return;
+        foreach (var field in _debugPanel.GetComponentsInChildren<DebugCannonField>(true)) field.config = config;
+        foreach (var label in _debugPanel.GetComponentsInChildren<DebugLevel>(true)) label.Setup(levelName);
     }
 
     public void ShowWin()
