@@ -4,6 +4,7 @@ using Marchers.Platform;
 using Marchers.Platform.Haptics;
 using Modules.MediationSDK;
 using Modules.Saves;
+using Modules.Store;
 using MyUtilites;
 using Volkaro;
 using Volkaro.Analytics;
@@ -29,7 +30,6 @@ public static class GameState
         Saves.ResetForTests();
         PoolManager.ResetForTests();
         LevelGenerator.ResetPools();
-        ResultPanelPayout.Reset();
         Rand.InitState(DefaultSeed);
 
         // Run state of the runner.
@@ -43,12 +43,17 @@ public static class GameState
         Limiter.TouchRightLimiter = false;
         BoundsControllerChecker.left = null;
         BoundsControllerChecker.right = null;
-        BoostOfferPanel.BonusMobs = 0;
-        BoostOfferPanel.InProcess = false;
         PalitraManager.ResetSelection();
         // The skin and colour lookups the humans cache for the application's life.
         HumanMeshAnimator.ClearCache();
         HumanSkinColor.ClearCache();
+
+        // Shop: no boost pending, and no store listeners left from the last run.
+        BoostOfferPanel.ResetStatics();
+        StoreEvents.OnItemUnlocked = null;
+        StoreEvents.OnChangePageIndex = null;
+        StoreEvents.OnShowRewarded = null;
+        StoreEvents.OnRewardedComplete = null;
 
         // The entity world of the last cannon battle.
         SwarmfireGameManager.ForgetWorld();

@@ -167,6 +167,8 @@ public class BattleFlowTests
         var before = Saves.Diamond.Value;
         DataRecorder.Received.Clear();
         w.Tap("AddRewardedCoinsButton");
+        // The chosen sector blinks for a moment before the wheel pays.
+        Assert.True(w.RunUntil(() => Saves.Diamond.Value != before, 2f), "the claim paid nothing");
         var gained = Saves.Diamond.Value - before;
         Assert.Contains(gained, new[] { 2 * gems, 5 * gems, 3 * gems });
         Assert.Equal(gained, Saves.DiamondFull.Value);
