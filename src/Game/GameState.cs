@@ -1,3 +1,4 @@
+using Implementations.Swarmfire;
 using Marchers.Engine;
 using Marchers.Game.Meta;
 using Marchers.Platform;
@@ -54,6 +55,9 @@ public static class GameState
         StoreEvents.OnChangePageIndex = null;
         StoreEvents.OnShowRewarded = null;
         StoreEvents.OnRewardedComplete = null;
+
+        // The entity world of the last cannon battle.
+        SwarmfireGameManager.ForgetWorld();
 
         // The meta world: the land under attack and whether the records were caught up at this start.
         MetaAttackHandOver.Reset();

@@ -21,8 +21,11 @@ internal enum GameContent
     /// </summary>
     Shop = 8,
 
+    /// <summary>The cannon battle: the entity world in the frame loop, units, levels, its panel and its scene (build index 2).</summary>
+    Battle = 16,
+
     /// <summary>The meta world: the location, its base and ship, the world map, their panels and the start panel's town button.</summary>
-    Meta = 16,
+    Meta = 32,
 
     /// <summary>What a level of the runner needs.</summary>
     Level = Crowd | Runner | Results | Shop,

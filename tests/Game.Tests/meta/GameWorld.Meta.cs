@@ -24,9 +24,11 @@ internal sealed partial class GameWorld
 
     /// <summary>
     /// The main scene with the meta world: the runner's scene of <see cref="WithRunner"/> (with its
-    /// level manager only with <paramref name="runner"/>) whose start panel has the town button, a
-    /// battle panel, the transition cover, the location manager and the location camera rig. With <paramref name="battle"/> the <see cref="StandInBattle"/> is the
-    /// battle scene (build index 2). Three frames run.
+    /// level manager only with <paramref name="runner"/>) whose start panel has the town button, the
+    /// transition cover, the location manager and the location camera rig. With <paramref name="battle"/>
+    /// the <see cref="StandInBattle"/> and a bare battle panel stand for the battle scene (build index 2);
+    /// without, a world that registers <see cref="GameContent.Battle"/> plays the real cannon battle.
+    /// Three frames run.
     /// </summary>
     public GameWorld WithMeta(bool runner = false, bool battle = true)
     {
@@ -36,15 +38,18 @@ internal sealed partial class GameWorld
         using (Runtime.BeginWakeBatch())
         {
             WithRunner(manager: runner);
-            var ui = All<UI>().Single();
-            var battlePanel = UiStyle.FullScreen("BattlePanel", ui.Transform).GameObject;
-            battlePanel.AddComponent<Panel>()._panelID = TypePanelID.SWARM_FIRE;
-            battlePanel.SetActive(false);
-            ui._canvasPanels = [.. ui._canvasPanels, battlePanel];
+            if (battle)
+            {
+                var ui = All<UI>().Single();
+                var battlePanel = UiStyle.FullScreen("BattlePanel", ui.Transform).GameObject;
+                battlePanel.AddComponent<Panel>()._panelID = TypePanelID.SWARM_FIRE;
+                battlePanel.SetActive(false);
+                ui._canvasPanels = [.. ui._canvasPanels, battlePanel];
+            }
             TransitionContent.Build();
             MetaSceneContent.BuildMainSceneObjects(Runtime.Scenes.ActiveScene);
         }
-        foreach (var name in MetaWatched)
+        foreach (var name in MetaWatched.Except(Watched))
         {
             var n = name;
             EventManager.StartListening(n, arg => Events.Add(new WorldEvent(n, arg, Time.GameTime, Time.FrameCount)));
