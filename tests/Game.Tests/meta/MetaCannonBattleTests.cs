@@ -1,4 +1,5 @@
 using Implementations.Swarmfire;
+using Marchers.Engine.Rendering;
 using Marchers.Game.Meta;
 using Marchers.Game.Tests.Battle.Cannon;
 using Modules.Saves;
@@ -29,6 +30,9 @@ public class MetaCannonBattleTests
         w.Seconds(0.3f);
         Assert.Equal((int)TypePanelID.SWARM_FIRE, GameWorld.TopPanel);
         Assert.False(GameWorld.MetaCamera.GameObject.ActiveInHierarchy);
+        // The location stays under the battle, out of the battle camera's picture.
+        var battleCamera = GameWorld.Find<SwarmfireCameraController>().GetComponent<Camera>()!;
+        Assert.DoesNotContain(GameWorld.All<MeshRenderer>(), r => r.GameObject.GetComponentInParent<LocationComponent>(true) != null && battleCamera.DrawsLayer(r.GameObject.Layer));
 
         // The win captures the land at once; its panel's continue goes back to the map, opened as won.
         battle.TapField();

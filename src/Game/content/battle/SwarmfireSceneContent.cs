@@ -52,6 +52,8 @@ public static class SwarmfireSceneContent
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#8FD3FF");
         camera.Depth = 5f;
+        // The location stays where it is under the battle: its layers are the meta camera's alone.
+        camera.CullingMask = ~((1 << MetaLayers.Location) | (1 << MetaLayers.Tutorial));
         camera.FarClipPlane = 200f;
         var cameraController = cameraGo.AddComponent<SwarmfireCameraController>();
         cameraController.cameraPresets = SwarmfireTuning.CameraPresets();
