@@ -17,6 +17,7 @@ public static class GameEntry
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));
+        Register("squad battle content", () => Content.SquadBattleContent.Register(runtime));
         FoundationScenes.Register(runtime);
         runtime.Scenes.LoadScene(0);
     }

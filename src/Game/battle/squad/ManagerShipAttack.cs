@@ -310,14 +310,16 @@ public sealed class ManagerShipAttack : Component
     public void AddHumansPlayerBatch(int count, Transform positionSpawn)
     {
         ExpectedCountHumans += count;
-        if (_corSpawn != null)
+        if (_corSpawn is { IsDone: false })
         {
             _queueSpawn.Enqueue(() => { });
             _queueDataSpawnCount.Enqueue(count);
             _queueDataSpawnTransform.Enqueue(positionSpawn);
             return;
         }
-        _corSpawn = StartRoutine(SpawnPlayers(count, positionSpawn));
+        var spawn = StartRoutine(SpawnPlayers(count, positionSpawn));
+        // A spawn that finished at once (one batch) has already cleared the slot.
+        if (!spawn.IsDone) _corSpawn = spawn;
     }
 
     private IEnumerator SpawnPlayers(int count, Transform point)
@@ -336,7 +338,8 @@ public sealed class ManagerShipAttack : Component
         _queueSpawn.Dequeue();
         var nextCount = _queueDataSpawnCount.Dequeue();
         var nextPoint = _queueDataSpawnTransform.Dequeue();
-        _corSpawn = StartRoutine(SpawnPlayers(nextCount, nextPoint));
+        var next = StartRoutine(SpawnPlayers(nextCount, nextPoint));
+        if (!next.IsDone) _corSpawn = next;
     }
 
     /// <summary>Dooms up to <paramref name="count"/> squad units at once; units already doomed are not counted again.</summary>
