@@ -67,6 +67,7 @@ public sealed class ManagerShipAttack : Component
     private EntityQuery? _players;
     private EntityQuery? _enemies;
     private bool _awake;
+    private int _pendingEnemies;
 
     public static ManagerShipAttack? Instance => Slot.Instance;
 
@@ -137,6 +138,7 @@ public sealed class ManagerShipAttack : Component
         _events.Clear();
         Slot.Release(this);
         StopAllRoutines();
+        _pendingEnemies = 0;
         _corSpawn = null;
         _delayNewTry = null;
         _queueSpawn.Clear();
@@ -248,7 +250,7 @@ public sealed class ManagerShipAttack : Component
         if (_pointGeneratHumans != null) AddHumansPlayerBatch(_countHumanCreateOnTry, _pointGeneratHumans);
         EventManager.EmitEvent(GameEventType.CREATE_ON_START_PLAYERS, _countHumanCreateOnTry);
         if (_castleManager?.TransformCastle != null)
-            AddHumansEnemyBatch(Saves.StartEnemyLevelShipAttack.Value - GetNowCountEnemyHumans(), _castleManager.TransformCastle);
+            AddHumansEnemyBatch(Saves.StartEnemyLevelShipAttack.Value - GetNowCountEnemyHumans() - _pendingEnemies, _castleManager.TransformCastle);
         _numTrying++;
         EventManager.EmitEvent(GameEventType.START_NEW_TRY, _numTrying);
         _delayNewTry = null;
@@ -371,6 +373,8 @@ public sealed class ManagerShipAttack : Component
     private IEnumerator SpawnEnemies(int count, Transform point)
     {
         var goal = _castleManager?.TransformEnemyGenerated?.Position ?? point.Position;
+        // Enemies still to come count toward the crowd's size, so a quick new try never overfills it.
+        _pendingEnemies += count;
         var made = 0;
         var batch = Math.Min(BATCH_ENEMY, count);
         while (made < count)
@@ -382,6 +386,7 @@ public sealed class ManagerShipAttack : Component
                 if (!e.IsNull) EntityManager!.AddComponent(e, new ComponentMoveTarget { targetMove = goal, maxTimeMove = ENEMY_WALK_OUT_TIME });
             }
             made += n;
+            _pendingEnemies -= n;
             if (made < count) yield return null;
         }
     }

@@ -176,6 +176,13 @@ public sealed class Squad : BaseTile
         }
     }
 
+    /// <summary>Puts one gate in every place of a line (tests lay out a path by hand).</summary>
+    internal void DicMatrixForTests(int line, DataGate gate)
+    {
+        _dicMatrix[line] = [gate, gate, gate];
+        foreach (var place in _places[line]) place.SetValue(Symbol(gate), Value(gate));
+    }
+
     /// <summary>Marks every place of the caller's line crossed.</summary>
     public void CallbackMultiply(ICanDataGateApplay caller)
     {

@@ -1,0 +1,212 @@
+using Marchers.Engine.Input;
+using Modules.Saves;
+using Modules.UI;
+using Volkaro;
+using Volkaro.ShipAttack;
+using Ev = Volkaro.ShipAttack.GameEventType;
+using MainEvents = Volkaro.GameEventType;
+
+namespace Marchers.Game.Tests.Battle.Squad;
+
+/// <summary>The battle from start to its end: tries, victory, defeat, the popups and the way back.</summary>
+public sealed class SquadFlowTests
+{
+    [Fact]
+    public void Tries_follow_their_state_machine()
+    {
+        using var w = new SquadWorld();
+        w.Host.Runtime.Scenes.LoadSceneAsync(SquadWorld.BattleScene, Marchers.Engine.SceneLoadMode.Additive);
+        w.Events.Clear();
+        ManagerShipAttack m = null!;
+        void SquadGone()
+        {
+            m.ReduceHumansPlayer(1000);
+            w.Host.StepFrames(3);
+        }
+
+        // step, then: tries left, try index, events posted since the previous row
+        var table = new (string Step, Action Do, int Left, int Index, string[] Posted)[]
+        {
+            ("first check", () =>
+            {
+                w.Host.Step();
+                m = SquadWorld.Manager;
+            }, 1, -1, [MainEvents.CAMERA_INIT_SHIP_ATTACK, Ev.ALL_PLAYERS_DEAD]),
+            ("0.2 s later", () => w.Host.Advance(0.25f), 1, 0, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
+            ("squad gone", SquadGone, 0, 0, [Ev.ALL_PLAYERS_DEAD]),
+            ("0.2 s later", () => w.Host.Advance(0.25f), 0, 1, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
+            ("squad gone", SquadGone, 0, 1, [Ev.ALL_PLAYERS_DEAD, Ev.DEFEATE_TWO_TRY]),
+            ("rewarded try", () => MyUtilites.EventManager.EmitEvent(Ev.ADD_TRY_REWARDED), 2, -1, [Ev.ADD_TRY_REWARDED]),
+            ("next frame", () => w.Host.Step(), 1, -1, [Ev.ALL_PLAYERS_DEAD]),
+            ("0.2 s later", () => w.Host.Advance(0.25f), 1, 0, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
+        };
+        foreach (var row in table)
+        {
+            row.Do();
+            var posted = w.Events.Select(e => e.Name).Where(n => n != Ev.COUNTER_TRY_START_ANIMATION && n != Ev.COUNTER_TRY_END_ANIMATION && n != Ev.OPEN_POPUP).ToArray();
+            Assert.True(row.Posted.SequenceEqual(posted), $"{row.Step}: posted {string.Join(",", posted)}");
+            Assert.True((row.Left, row.Index) == (m.LastTryAttak, m.NumTrying), $"{row.Step}: {m.LastTryAttak} / {m.NumTrying}");
+            w.Events.Clear();
+        }
+        Assert.Equal(0, w.Events.Count(e => e.Name == Ev.DEFEATE_FULL_TRY));
+        // Every try tops the enemy crowd up to its full size, never beyond.
+        Assert.True(w.Host.RunUntil(() => SquadWorld.Enemies == 90, 3f));
+        w.Host.Advance(0.5f);
+        Assert.Equal(90, SquadWorld.Enemies);
+
+        // From an armed state the castle's fall wins at once and stops the checks.
+        w.Input.Key(KeyCode.W);
+        w.Host.StepFrames(2);
+        Assert.Equal(1, w.Count(Ev.WIN_META_ATTACK));
+        Assert.True(m.IsDecided);
+    }
+
+    [Fact]
+    public void The_castle_falls_the_won_popup_follows_and_the_battle_returns_to_the_world_map_with_WON()
+    {
+        using var w = new SquadWorld();
+        w.UsePool((TypeMathSymbol.ADD, 20));
+        Saves.StartEnemyLevelShipAttack.Value = 5;
+        Saves.ShipLevel.Value = 3;
+        w.StartBattle();
+        w.DrawBestPath();
+        var castle = SquadWorld.Castle;
+        var hits = new List<float>();
+        var bar = SquadWorld.Find<HpPanelCastle>();
+        castle.OnChangeCountHumans += v => hits.Add(v);
+        Assert.True(w.Host.RunUntil(() => w.Count(Ev.WIN_META_ATTACK) == 1, 30f), $"castle at {castle.GetHP()}");
+        Assert.True(hits.Count > 0);
+        Assert.True(castle.GetHP() <= 0);
+        Assert.Equal(1, w.Count(Ev.WIN_META_ATTACK));
+        Assert.Equal(TypeDataSetOpening.WON, SquadWorld.Panel.Result);
+
+        // The won popup shows 1.5 s after the win, with its crystals per ship level.
+        var won = w.Time0(Ev.WIN_META_ATTACK)!.Value;
+        w.Host.Advance(1.4f);
+        Assert.False(w.Visible("WonPopup"));
+        Assert.True(w.Host.RunUntil(() => w.Visible("WonPopup"), 0.3f));
+        Assert.InRange(w.Time0(Ev.OPEN_POPUP)!.Value - won, 1.49f, 1.55f);
+        var popup = SquadWorld.Find<WonPopup>();
+        Assert.Equal(30, popup.CountWon);
+        Assert.False(SquadWorld.Panel._backButton!.Interactable);
+
+        // "No, thanks": the plain crystals are paid, then the battle leaves for the world map.
+        w.Click("ButtonClaim");
+        Assert.Equal(30, Saves.Diamond.Value);
+        Assert.Equal(30, Saves.DiamondFull.Value);
+        w.Click("ButtonClaim");
+        Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 4f));
+        Assert.Equal(30, Saves.Diamond.Value);
+        var map = RecordingPanel.Opened.Single(p => p.Id == TypePanelID.WORLD_MAP);
+        Assert.Equal(TypeDataSetOpening.WON, map.Data!.GetData<DataSetOpening>().TypeDataSetOpening);
+        Assert.Equal(1, w.Count(MainEvents.ON_CLOSE_SHIP_ATTACK));
+        Assert.Equal(0, w.Count(MainEvents.ON_CLOSE_WORLD_MAP));
+        // The battle's entities and its systems are gone with it.
+        Assert.Equal(0, SquadWorld.Entities.CreateEntityQuery(Marchers.Engine.Entities.ComponentType.ReadOnly<ComponentHuman>()).CalculateEntityCount());
+        Assert.False(Marchers.Engine.Entities.EntityWorld.Default!.GetExistingSystem<SystemCollideHumans>()!.Enabled);
+        Assert.Null(ManagerShipAttack.Instance);
+    }
+
+    [Fact]
+    public void The_rewarded_claim_pays_what_the_wheel_shows()
+    {
+        using var w = new SquadWorld();
+        w.StartBattle();
+        w.Input.Key(KeyCode.W);
+        Assert.True(w.Host.RunUntil(() => w.Visible("WonPopup"), 3f));
+        w.Host.StepFrames(20);
+        var button = SquadWorld.Find<AddRewardedCoinsButton>();
+        w.Click("AddRewardedCoinsButton");
+        var shown = button.RewardedCoinsForButton;
+        Assert.Contains(shown, new[] { 20, 50, 30 });
+        Assert.Equal(shown, Saves.Diamond.Value);
+        // The popup's own claim after the video pays nothing more.
+        Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 4f));
+        Assert.Equal(shown, Saves.Diamond.Value);
+    }
+
+    [Fact]
+    public void Two_lost_tries_show_the_defeat_popup_and_the_rewarded_retry_gives_two_fresh_tries()
+    {
+        using var w = new SquadWorld();
+        w.UsePool((TypeMathSymbol.ADD, 5));
+        w.StartBattle();
+        for (var run = 0; run < 2; run++)
+        {
+            Assert.True(w.Host.RunUntil(() => SquadWorld.Listener.EnableHandler && SquadWorld.Players > 0, 5f), $"drawing never opened for run {run}");
+            w.DrawBestPath();
+            Assert.True(w.Host.RunUntil(() => w.Count(Ev.ALL_PLAYERS_DEAD) == run + 2, 30f), $"run {run} never ended");
+        }
+        Assert.Equal(1, w.Count(Ev.DEFEATE_TWO_TRY));
+        Assert.Equal(TypeDataSetOpening.DEFEATE, SquadWorld.Panel.Result);
+        Assert.True(w.Host.RunUntil(() => w.Visible("DefeatePopup"), 1.3f));
+        Assert.Equal(2, SquadWorld.Panel.NumAttemptChecker);
+
+        w.Click("ButtonTryAgain");
+        Assert.Equal(1, w.Count(Ev.ADD_TRY_REWARDED));
+        Assert.False(w.Visible("DefeatePopup"));
+        Assert.Equal(0, SquadWorld.Panel.NumAttemptChecker);
+        Assert.Equal(2, SquadWorld.Panel.NumTryForAnalitycs);
+        Assert.True(w.Host.RunUntil(() => SquadWorld.Manager.NumTrying == 0 && SquadWorld.Players > 0, 2f));
+        Assert.Equal(1, SquadWorld.Manager.LastTryAttak);
+        // The notice of the new pair of tries opens the drawing again.
+        Assert.True(w.Host.RunUntil(() => SquadWorld.Listener.EnableHandler, 2f));
+    }
+
+    [Fact]
+    public void No_thanks_returns_to_the_location_once()
+    {
+        using var w = new SquadWorld();
+        w.StartBattle();
+        w.Input.Key(KeyCode.L);
+        w.Host.StepFrames(2);
+        w.Host.Advance(0.3f);
+        w.Input.Key(KeyCode.L);
+        w.Host.StepFrames(2);
+        Assert.Equal(1, w.Count(Ev.DEFEATE_TWO_TRY));
+        Assert.True(w.Host.RunUntil(() => w.Visible("ButtonNoThanks"), 2f));
+        var popup = SquadWorld.Find<DefeatePopup>();
+        // Two taps on the way out: the second is ignored.
+        var panel = SquadWorld.Panel;
+        panel.LoseBackToBuldMap();
+        panel.LoseBackToBuldMap();
+        panel.BackToBuldMap();
+        w.Host.StepFrames(3);
+        Assert.False(w.BattleLoaded);
+        Assert.Single(RecordingPanel.Opened, p => p.Id == TypePanelID.LOCATION);
+        Assert.Equal([MainEvents.ON_CLOSE_SHIP_ATTACK, MainEvents.ON_CLOSE_WORLD_MAP],
+            w.Events.Select(e => e.Name).Where(n => n is MainEvents.ON_CLOSE_SHIP_ATTACK or MainEvents.ON_CLOSE_WORLD_MAP));
+        _ = popup;
+    }
+
+    [Fact]
+    public void The_no_thanks_button_leaves_through_the_input_path()
+    {
+        using var w = new SquadWorld();
+        w.StartBattle();
+        w.Input.Key(KeyCode.L);
+        w.Host.StepFrames(2);
+        w.Host.Advance(0.3f);
+        w.Input.Key(KeyCode.L);
+        w.Host.StepFrames(2);
+        Assert.True(w.Host.RunUntil(() => w.Visible("ButtonNoThanks"), 2f));
+        w.Click("ButtonNoThanks");
+        w.Host.StepFrames(2);
+        Assert.False(w.BattleLoaded);
+        Assert.Single(RecordingPanel.Opened, p => p.Id == TypePanelID.LOCATION);
+    }
+
+    [Fact]
+    public void A_manager_enabled_again_is_the_instance_again()
+    {
+        using var w = new SquadWorld();
+        w.StartBattle();
+        var m = SquadWorld.Manager;
+        m.Enabled = false;
+        Assert.Null(ManagerShipAttack.Instance);
+        Assert.False(Marchers.Engine.Entities.EntityWorld.Default!.GetExistingSystem<SystemTriggerHumans>()!.Enabled);
+        m.Enabled = true;
+        Assert.Same(m, ManagerShipAttack.Instance);
+        Assert.True(Marchers.Engine.Entities.EntityWorld.Default!.GetExistingSystem<SystemTriggerHumans>()!.Enabled);
+    }
+}
