@@ -31,7 +31,7 @@ public static class SquadBattleContent
     public static readonly Color PlayerColor = Color.FromHex("#2F8CFF");
     public static readonly Color EnemyColor = Color.FromHex("#E8413C");
     private static readonly Color Grass = Color.FromHex("#7BC96F");
-    private static readonly Color Road = Color.FromHex("#E9DFC4");
+    private static readonly Color Road = Color.FromHex("#D6CBB0");
     private static readonly Color Stone = Color.FromHex("#B9B2A6");
     private static readonly Color Danger = Color.FromHex("#FF5A36");
     private static readonly Color Metal = Color.FromHex("#8A94A6");
@@ -306,7 +306,7 @@ public static class SquadBattleContent
         castle._startHp = SquadTuning.CastleHp;
         castle._anim = anim;
 
-        var (canvas, rt) = WorldCanvas("HpPanelCastle", go.Transform, camera, new Vector3(0f, 7.6f, 2.4f), new Vector2(520f, 70f));
+        var (canvas, rt) = WorldCanvas("HpPanelCastle", go.Transform, camera, new Vector3(0f, 4.7f, 1.2f), new Vector2(520f, 70f));
         var back = UiFactory.CreateImage("Back", rt.Transform, new Vector2(520f, 70f), new Color(0f, 0f, 0f, 0.55f), 35f);
         var fill = UiFactory.CreateImage("Fill", back.Transform, new Vector2(500f, 50f), EnemyColor, 25f);
         fill.Type = ImageType.Filled;
@@ -451,10 +451,10 @@ public static class SquadBattleContent
         var go = new GameObject("PathDrawing", parent);
         go.AddComponent<AudioSource>();
         var audio = go.AddComponent<AudioSourceComponent>();
-        var arrowMaterial = Mat("Arrow", Color.White);
-        var shaftMesh = new MeshBuilder().AddBox(new Vector3(0f, 0f, 0.5f), new Vector3(0.45f, 0.08f, 1f), Color.White).Build("ArrowShaft");
+        var arrowMaterial = new Material("Arrow", Color.FromHex("#FFB020")) { Unlit = true };
+        var shaftMesh = new MeshBuilder().AddBox(new Vector3(0f, 0f, 0.5f), new Vector3(0.6f, 0.1f, 1f), Color.White).Build("ArrowShaft");
         var headMesh = new MeshBuilder()
-            .AddTriangle(new Vector3(-0.6f, 0f, -0.55f), new Vector3(0f, 0f, 0.35f), new Vector3(0.6f, 0f, -0.55f), Color.White, Vector3.UnitY)
+            .AddTriangle(new Vector3(-0.75f, 0f, -0.6f), new Vector3(0f, 0f, 0.45f), new Vector3(0.75f, 0f, -0.6f), Color.White, Vector3.UnitY)
             .Build("ArrowHead");
         var arrows = new GameObject[3];
         for (var i = 0; i < arrows.Length; i++)
@@ -519,12 +519,12 @@ public static class SquadBattleContent
         foreach (var x in new[] { -3.3f, 3.3f })
             Visual("TowerRoof", go.Transform, new MeshBuilder().AddCone(Vector3.Zero, 1f, 1.4f, Color.White, null, 14).Build("PlayerTowerRoof"), roof, new Vector3(x, 2.4f, -0.6f));
         var counter = new GameObject("CounterPlayer", go.Transform);
-        counter.Transform.LocalPosition = new Vector3(0f, 3.2f, -0.2f);
+        counter.Transform.LocalPosition = new Vector3(0f, 1.2f, 2.6f);
         var text = counter.AddComponent<TextMesh>();
-        text.FontSize = 70f;
-        text.CharacterSize = 0.2f;
+        text.FontSize = 80f;
+        text.CharacterSize = 0.24f;
         text.FaceCamera = true;
-        text.Color = Color.White;
+        text.Color = Color.FromHex("#1D4FA8");
         text.Text = "20";
         counter.SetActive(false);
         var (_, rt) = WorldCanvas("TryMeter", go.Transform, camera, new Vector3(0f, 2.6f, 0.6f), new Vector2(420f, 46f));
