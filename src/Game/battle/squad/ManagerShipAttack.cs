@@ -36,10 +36,10 @@ public sealed class ManagerShipAttack : Component
         typeof(SystemTriggerHumans), typeof(SystemCollideHumans), typeof(SystemCopyTransforms),
     ];
 
-    /// <summary>The shared systems the squad battle relies on: entity physics, its buffers, removal and the ground clamp.</summary>
+    /// <summary>The shared systems the squad battle relies on: the two groups, entity physics, its buffers, removal and the ground clamp.</summary>
     public static readonly Type[] SharedSystems =
     [
-        typeof(PhysicsStepSystem), typeof(EndFixedStepCommandBufferSystem), typeof(EndSimulationCommandBufferSystem),
+        typeof(FixedStepSystemGroup), typeof(FrameSystemGroup), typeof(PhysicsStepSystem), typeof(EndFixedStepCommandBufferSystem), typeof(EndSimulationCommandBufferSystem),
         typeof(SystemCheckToDestroyHuman), typeof(SystemClampY),
     ];
 

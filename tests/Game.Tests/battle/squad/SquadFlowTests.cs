@@ -210,3 +210,30 @@ public sealed class SquadFlowTests
         Assert.True(Marchers.Engine.Entities.EntityWorld.Default!.GetExistingSystem<SystemTriggerHumans>()!.Enabled);
     }
 }
+
+/// <summary>The squad battle beside the other battle on the one entity world.</summary>
+public sealed class SquadBesideCannonTests
+{
+    [Fact]
+    public void A_squad_battle_switches_on_what_it_needs_after_a_battle_that_switched_everything_off_and_off_what_is_its_own()
+    {
+        using var w = new SquadWorld();
+        var world = Marchers.Engine.Entities.EntityWorld.Default!;
+        // The squad's own systems are off before any squad battle.
+        Assert.All(ManagerShipAttack.SquadSystems.Where(t => t != typeof(SystemCopyTransforms)), t => Assert.False(world.GetExistingSystem(t)!.Enabled));
+        // A cannon battle's teardown switches every system off.
+        foreach (var s in world.Systems) s.Enabled = false;
+        w.UsePool((TypeMathSymbol.ADD, 20));
+        Saves.StartEnemyLevelShipAttack.Value = 5;
+        w.StartBattle();
+        w.DrawBestPath();
+        Assert.True(w.Host.RunUntil(() => w.Count(Ev.WIN_META_ATTACK) == 1, 30f));
+        w.Input.Key(KeyCode.W);
+        w.Host.StepFrames(2);
+        SquadWorld.Panel.BackToWorldMap();
+        Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 2f));
+        Assert.All(ManagerShipAttack.SquadSystems, t => Assert.False(world.GetExistingSystem(t)!.Enabled));
+        // The shared removal, clamp and physics stay on for whichever battle comes next.
+        Assert.All(ManagerShipAttack.SharedSystems, t => Assert.True(world.GetExistingSystem(t)!.Enabled));
+    }
+}
