@@ -21,7 +21,8 @@ public sealed class HpPanelCastle : Component
             _listener = ChangeHP;
             _source.OnChangeCountHumans += _listener;
         }
-        if (_container != null && Camera.Main != null) _container.WorldCamera = Camera.Main;
+        // The battle scene names its own camera; the main camera serves when it names none.
+        if (_container != null && _container.WorldCamera == null && Camera.Main != null) _container.WorldCamera = Camera.Main;
     }
 
     protected override void OnDestroy()
