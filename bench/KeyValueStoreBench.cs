@@ -3,7 +3,10 @@ using Marchers.Engine.Storage;
 
 namespace Marchers.Bench;
 
-/// <summary>One committed SetInt and one cached GetInt on a file store in a temp folder.</summary>
+/// <summary>
+/// One committed SetInt, a burst of 2,000 of them (as a game writes during a busy frame; the figure
+/// is per write), and one cached GetInt, on a file store in a temp folder.
+/// </summary>
 [MemoryDiagnoser]
 public class KeyValueStoreBench
 {
@@ -29,6 +32,14 @@ public class KeyValueStoreBench
     [Benchmark]
     public void SetInt() => _store.SetInt("counter", ++_next); // a new value each time, so every call commits
 
+    [Benchmark(OperationsPerInvoke = BurstWrites)]
+    public void SetIntBurst()
+    {
+        for (var i = 0; i < BurstWrites; i++) _store.SetInt("burst", ++_next);
+    }
+
     [Benchmark]
     public int GetInt() => _store.GetInt("read");
+
+    private const int BurstWrites = 2000;
 }

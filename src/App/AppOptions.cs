@@ -13,6 +13,13 @@ public sealed class AppOptions
     public string? ScreenshotPath { get; private set; }
     public string? InputPath { get; private set; }
     public bool Developer { get; private set; }
+    public string? FrameLogPath { get; private set; }
+
+    /// <summary>Multisampling: null lets the window choose by renderer.</summary>
+    public bool? Multisample { get; private set; }
+
+    /// <summary>With --dev: import this translation table and exit.</summary>
+    public string? ImportTranslationsPath { get; private set; }
 
     public const string Usage = """
         usage: Marchers [options]
@@ -23,6 +30,11 @@ public sealed class AppOptions
           --screenshot PATH   write a PNG of the last frame (window only)
           --input FILE        play back a script of timed input
           --dev               developer build: debug tools on
+          --frame-log FILE    write a CSV line a frame (frame,wall_ms,cpu_ms,bodies,entities,gc)
+                              and print the median and p99 frame at exit
+          --multisample on|off|auto  smooth edges (default auto: on for a GPU, off in software)
+          --import-translations FILE
+                              with --dev: import FILE as the translation table, then exit
         """;
 
     /// <summary>Parses the arguments; a bad argument gives an error message and null.</summary>
@@ -60,6 +72,17 @@ public sealed class AppOptions
                     case "--screenshot": o.ScreenshotPath = Next(); break;
                     case "--input": o.InputPath = Next(); break;
                     case "--dev": o.Developer = true; break;
+                    case "--frame-log": o.FrameLogPath = Next(); break;
+                    case "--multisample":
+                        o.Multisample = Next() switch
+                        {
+                            "on" => true,
+                            "off" => false,
+                            "auto" => null,
+                            _ => throw new FormatException("--multisample wants on, off or auto"),
+                        };
+                        break;
+                    case "--import-translations": o.ImportTranslationsPath = Next(); break;
                     case "-h" or "--help": error = Usage; return null;
                     default: throw new FormatException($"unknown option {a}");
                 }
@@ -69,6 +92,11 @@ public sealed class AppOptions
                 error = ex.Message + "\n" + Usage;
                 return null;
             }
+        }
+        if (o.ImportTranslationsPath != null && !o.Developer)
+        {
+            error = "--import-translations is a developer tool: add --dev\n" + Usage;
+            return null;
         }
         return o;
     }

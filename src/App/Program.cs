@@ -15,45 +15,95 @@ public static class Program
             Console.Error.WriteLine(error);
             return error == AppOptions.Usage ? 0 : 2;
         }
-        Application.IsDevelopmentBuild = options.Developer;
-        KeyValueStore? store = null;
+        var folder = options.DataDir ?? DataFolder.DefaultRoot;
+        InstanceLock? instance = null;
+        KeyValueStore store;
         try
         {
             if (options.DataDir != null) DataFolder.Root = options.DataDir;
+            instance = InstanceLock.TryTake(DataFolder.Root);
+            if (instance == null)
+            {
+                Console.Error.WriteLine($"Marchers is already running with the data folder {folder}; close it first, or start this one with another --data-dir.");
+                return 1;
+            }
+            // A log file that cannot be written is said once on stderr; the game goes on with the console log.
             Log.OpenFile(DataFolder.LogPath);
+            // A damaged store is replaced by a new one holding what could be read; only a store that cannot be made at all stops here.
             store = KeyValueStore.Open(DataFolder.StorePath);
             Prefs.Store = store;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"Marchers cannot use its data folder {options.DataDir ?? DataFolder.DefaultRoot}: {ex.Message}");
+            Console.Error.WriteLine($"Marchers cannot use its data folder {folder}: {ex.Message}");
+            Log.CloseFile();
+            instance?.Dispose();
             return 1;
         }
         try
         {
+            if (options.ImportTranslationsPath != null) return ImportTranslations(options.ImportTranslationsPath);
             return options.Headless ? RunHeadless(options) : RunWindow(options);
+        }
+        catch (ContentRegistrationException ex)
+        {
+            Log.Exception(ex.InnerException ?? ex, $"Marchers cannot start: registering {ex.Content} failed");
+            return 1;
         }
         finally
         {
             store.Flush();
             store.Dispose();
             Log.CloseFile();
+            instance.Dispose();
         }
     }
 
-    // The game itself; the engine showcase stays reachable through Showcase.Register for engine checks.
-    private static void Install(Runtime runtime, bool window) => GameEntry.Install(runtime);
+    // The game itself (the engine's own demo scene is the samples project). Set after the host
+    // exists: a headless host starts from fresh engine statics.
+    private static void Install(Runtime runtime, AppOptions options)
+    {
+        Application.IsDevelopmentBuild = options.Developer;
+        GameEntry.Install(runtime);
+    }
+
+    // --dev --import-translations FILE: the translation table goes where the game's importer reads it and is imported, without a window.
+    private static int ImportTranslations(string file)
+    {
+        var terms = MyUtilites.Parser.ImportFile(file);
+        if (terms < 0)
+        {
+            Console.Error.WriteLine($"the translation table {file} was not imported; see the log above");
+            return 1;
+        }
+        Console.WriteLine($"imported {terms} terms from {file} (copied to {MyUtilites.Parser.TablePath}) into {MyUtilites.Parser.KEY}");
+        return 0;
+    }
 
     private static int RunHeadless(AppOptions options)
     {
         using var host = new HeadlessHost(options.Width, options.Height);
-        Install(host.Runtime, false);
+        Install(host.Runtime, options);
         if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(host.Runtime, options.InputPath); // --input playback (added by the input engineer)
         var frames = options.Frames > 0 ? options.Frames : 600;
-        for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++) host.Step();
+        using (var frameLog = options.FrameLogPath != null ? new FrameLog(options.FrameLogPath, host.Runtime) : null)
+        {
+            for (var i = 0; i < frames && !host.Runtime.QuitRequested; i++)
+            {
+                frameLog?.BeginFrame();
+                host.Step();
+                frameLog?.EndFrame();
+            }
+            if (frameLog != null) ReportFrameLog(frameLog.Summary());
+        }
         Application.RaiseQuitting();
         Log.Info($"headless run finished after {host.Runtime.Clock.FrameCount} frames");
         return 0;
+    }
+
+    private static void ReportFrameLog(string summary)
+    {
+        Log.Info(summary);
     }
 
     private static int RunWindow(AppOptions options)
@@ -65,13 +115,15 @@ public static class Program
             Height = options.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            FrameLogPath = options.FrameLogPath,
+            Multisample = options.Multisample,
         });
         if (!host.Open())
         {
             Console.Error.WriteLine("Marchers could not open its window; see the message above.");
             return 1;
         }
-        Install(runtime, true);
+        Install(runtime, options);
         if (options.InputPath != null) Marchers.Engine.Input.InputSetup.UseScript(runtime, options.InputPath); // --input playback (added by the input engineer)
         host.Run();
         return 0;

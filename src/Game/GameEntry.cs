@@ -1,11 +1,13 @@
 using Marchers.Engine;
+using Marchers.Game.Content;
 using Volkaro;
 
 namespace Marchers.Game;
 
 /// <summary>
 /// Starts the game on a runtime: registers layers, templates and scenes, then loads the start
-/// scene (build index 0), which reaches the main scene through the consent.
+/// scene (build index 0), which reaches the main scene through the consent. A part of the content
+/// that fails to register stops the start with a <see cref="ContentRegistrationException"/>.
 /// </summary>
 public static class GameEntry
 {
@@ -17,8 +19,9 @@ public static class GameEntry
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));
-        Register("squad battle content", () => Content.SquadBattleContent.Register(runtime));
-        FoundationScenes.Register(runtime);
+        Register("squad battle content", () => SquadBattleContent.Register(runtime));
+        Register("developer tools", () => DevtoolsContent.Register(runtime));
+        Register("scenes", () => FoundationScenes.Register(runtime));
         runtime.Scenes.LoadScene(0);
     }
 
@@ -32,7 +35,7 @@ public static class GameEntry
         }
         catch (Exception ex)
         {
-            Log.Exception(ex, $"registering {what}");
+            throw new ContentRegistrationException(what, ex);
         }
     }
 }

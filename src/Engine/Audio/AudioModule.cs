@@ -1,5 +1,3 @@
-using Marchers.Engine.Hosting;
-
 namespace Marchers.Engine.Audio;
 
 /// <summary>
@@ -22,7 +20,7 @@ public sealed class AudioModule : IFrameModule
     /// <summary>The game's mixer; its "Master" parameter is the master volume in dB.</summary>
     public AudioMixer Mixer { get; }
 
-    public int Order => -50;
+    public int Order => ModuleOrder.Audio;
 
     /// <summary>The audio module of the running runtime, or null.</summary>
     public static AudioModule? Current => Runtime.HasCurrent ? Runtime.Current.GetModule<AudioModule>() : null;

@@ -44,7 +44,24 @@ public static class Application
     }
 
     /// <summary>Replaced by the platform layer; the default only logs.</summary>
-    public static Action<string> UrlOpener { get; set; } = url => Log.Info($"open url: {url}");
+    public static Action<string> UrlOpener { get; set; } = DefaultUrlOpener;
 
     public static void OpenUrl(string url) => UrlOpener(url);
+
+    /// <summary>Facts, the URL opener and the event lists as a fresh start has them (a new host).</summary>
+    internal static void Reset()
+    {
+        Version = "1.0.0";
+        ProductName = "Marchers";
+        Identifier = "com.marchers.game";
+        IsDevelopmentBuild = false;
+        IsNetworkReachable = true;
+        AndroidSdkLevel = 0;
+        UrlOpener = DefaultUrlOpener;
+        Paused = null;
+        FocusChanged = null;
+        Quitting = null;
+    }
+
+    private static void DefaultUrlOpener(string url) => Log.Info($"open url: {url}");
 }

@@ -7,6 +7,10 @@ namespace Marchers.Engine;
 internal sealed class ComponentList
 {
     private readonly SortedDictionary<int, List<Component?>> _buckets = new();
+
+    // The buckets in order, as an array: walking the sorted dictionary itself allocates every pass.
+    // A bucket added during a pass is walked from the next pass on.
+    private List<Component?>[] _ordered = [];
     private readonly Func<Component, int> _getSlot;
     private readonly Action<Component, int> _setSlot;
     private bool _holes;
@@ -23,7 +27,11 @@ internal sealed class ComponentList
     {
         if (_getSlot(c) >= 0) return;
         var order = c.TypeInfo.Order;
-        if (!_buckets.TryGetValue(order, out var list)) _buckets[order] = list = new List<Component?>();
+        if (!_buckets.TryGetValue(order, out var list))
+        {
+            _buckets[order] = list = new List<Component?>();
+            _ordered = _buckets.Values.ToArray();
+        }
         _setSlot(c, list.Count);
         list.Add(c);
         Count++;
@@ -42,7 +50,7 @@ internal sealed class ComponentList
 
     public void ForEach(Action<Component> call)
     {
-        foreach (var list in _buckets.Values)
+        foreach (var list in _ordered)
         {
             var n = list.Count;
             for (var i = 0; i < n; i++)
@@ -58,7 +66,7 @@ internal sealed class ComponentList
 
     private void Compact()
     {
-        foreach (var list in _buckets.Values)
+        foreach (var list in _ordered)
         {
             var w = 0;
             for (var r = 0; r < list.Count; r++)

@@ -57,7 +57,7 @@ public sealed class GameObject : EngineObject
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => ActiveInHierarchyCached && !IsDestroyed;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentsView Components => new(_components);
 
     public CancellationToken DestroyToken => (_destroyCts ??= IsDestroyed ? CancelledSource() : new CancellationTokenSource()).Token;
 

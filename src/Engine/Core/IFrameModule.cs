@@ -2,12 +2,13 @@ namespace Marchers.Engine;
 
 /// <summary>
 /// A piece of the engine that takes part in the frame loop (input, physics, entity world,
-/// tweens, rendering). Modules are called in ascending <see cref="Order"/> inside each phase.
+/// tweens, rendering). Modules are called in ascending <see cref="Order"/> inside each phase
+/// (the engine's own orders are in <see cref="ModuleOrder"/>); equal orders keep attach order.
 /// Every hook has an empty default so a module only overrides the phases it needs.
 /// </summary>
 public interface IFrameModule
 {
-    /// <summary>Lower runs first inside a phase.</summary>
+    /// <summary>Lower runs first inside a phase; see <see cref="ModuleOrder"/>.</summary>
     int Order => 0;
 
     /// <summary>Phase 1: sample input once for the frame.</summary>

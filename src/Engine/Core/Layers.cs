@@ -5,8 +5,12 @@ public static class Layers
 {
     private static readonly string?[] Names = new string?[32];
 
-    static Layers()
+    static Layers() => Reset();
+
+    /// <summary>Only the built-in layers are named (a new host; content names its own again).</summary>
+    internal static void Reset()
     {
+        Array.Clear(Names);
         Names[0] = "Default";
         Names[1] = "TransparentFX";
         Names[2] = "Ignore Raycast";

@@ -56,10 +56,15 @@ public sealed class Runtime : IDisposable
 
     public IReadOnlyList<IFrameModule> Modules => _modules;
 
+    /// <summary>
+    /// Puts a module into the frame loop: after every module of lower or equal order, so equal
+    /// orders run in the order they were added. The engine's own are added by the hosts.
+    /// </summary>
     public void AddModule(IFrameModule module)
     {
-        _modules.Add(module);
-        _modules.Sort((a, b) => a.Order.CompareTo(b.Order));
+        var at = _modules.Count;
+        while (at > 0 && _modules[at - 1].Order > module.Order) at--;
+        _modules.Insert(at, module);
     }
 
     public T? GetModule<T>() where T : class
@@ -89,7 +94,7 @@ public sealed class Runtime : IDisposable
             Clock.BeginFrame(realDeltaSeconds);
 
             // 1. input
-            foreach (var m in _modules) Guard(m, () => m.OnInput(this));
+            foreach (var m in _modules) Guard(m, this, static (m, rt) => m.OnInput(rt));
 
             // 2. scene activations, then anything still waiting to wake
             Scenes.ActivatePending();
@@ -107,23 +112,23 @@ public sealed class Runtime : IDisposable
             Tasks.ResumePolled();
             Dispatcher.Drain();
             var dt = Clock.FrameDeltaTime;
-            foreach (var m in _modules) Guard(m, () => m.OnAfterRoutines(this, dt));
+            foreach (var m in _modules) Guard(m, (this, dt), static (m, a) => m.OnAfterRoutines(a.Item1, a.Item2));
 
             // 6. entity simulation
-            foreach (var m in _modules) Guard(m, () => m.OnSimulation(this, dt));
+            foreach (var m in _modules) Guard(m, (this, dt), static (m, a) => m.OnSimulation(a.Item1, a.Item2));
 
             // 7. late update
             _late.ForEach(static c => c.LateUpdate());
 
             // 8. render
-            foreach (var m in _modules) Guard(m, () => m.OnRender(this));
+            foreach (var m in _modules) Guard(m, this, static (m, rt) => m.OnRender(rt));
 
             // 9. end of frame
             Routines.ResumeEndOfFrame();
             Tasks.ResumeEndOfFrame();
             Dispatcher.Drain();
             ProcessDestroys();
-            foreach (var m in _modules) Guard(m, () => m.OnEndOfFrame(this));
+            foreach (var m in _modules) Guard(m, this, static (m, rt) => m.OnEndOfFrame(rt));
         }
         finally
         {
@@ -131,9 +136,10 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private static void Guard(IFrameModule m, Action a)
+    /// <summary>Runs one module's hook; a failure is logged and the frame goes on. Static hooks and a value argument keep it free of allocation.</summary>
+    private static void Guard<T>(IFrameModule m, T arg, Action<IFrameModule, T> hook)
     {
-        try { a(); }
+        try { hook(m, arg); }
         catch (Exception ex) { Log.Exception(ex, m.GetType().Name); }
     }
 
@@ -150,38 +156,33 @@ public sealed class Runtime : IDisposable
         {
             c.FixedAccumulator -= fdt;
             steps++;
-            c.InFixedStep = true;
-            c.FixedTime += fdt;
-            try
-            {
-                _fixed.ForEach(static x => x.FixedUpdate());
-                foreach (var m in _modules) Guard(m, () => m.OnFixedStep(this, fdt));
-                Routines.ResumeFixedStep();
-                Tasks.ResumeFixedStep();
-            }
-            finally
-            {
-                c.InFixedStep = false;
-            }
+            StepFixed(fdt);
         }
         if (steps == MaxFixedStepsPerFrame && c.FixedAccumulator > fdt) c.FixedAccumulator = 0f;
     }
 
-    /// <summary>Runs exactly one fixed step now (tests of physics code).</summary>
-    public void StepFixedOnce()
+    /// <summary>Runs exactly one fixed step now, outside the accumulator (tests of physics code).</summary>
+    public void StepFixedOnce() => StepFixed(Clock.FixedDeltaTime);
+
+    /// <summary>
+    /// One fixed step: components' physics-step callbacks, the modules' step (physics, then the
+    /// entity world), then routines and tasks waiting for the fixed step.
+    /// </summary>
+    private void StepFixed(float fixedDeltaTime)
     {
-        Clock.InFixedStep = true;
-        Clock.FixedTime += Clock.FixedDeltaTime;
+        var c = Clock;
+        c.InFixedStep = true;
+        c.FixedTime += fixedDeltaTime;
         try
         {
             _fixed.ForEach(static x => x.FixedUpdate());
-            foreach (var m in _modules) Guard(m, () => m.OnFixedStep(this, Clock.FixedDeltaTime));
+            foreach (var m in _modules) Guard(m, (this, fixedDeltaTime), static (m, a) => m.OnFixedStep(a.Item1, a.Item2));
             Routines.ResumeFixedStep();
             Tasks.ResumeFixedStep();
         }
         finally
         {
-            Clock.InFixedStep = false;
+            c.InFixedStep = false;
         }
     }
 

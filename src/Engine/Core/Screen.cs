@@ -25,6 +25,16 @@ public static class Screen
 
     public static void ResetSafeArea() => _safeAreaOverride = null;
 
+    /// <summary>A window of this size with the defaults of a fresh start (a new host).</summary>
+    internal static void Reset(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Dpi = 96f;
+        SleepTimeout = -1;
+        _safeAreaOverride = null;
+    }
+
     /// <summary>On the desktop the screen never sleeps; kept so callers can state it.</summary>
     public static int SleepTimeout { get; set; } = -1;
 }

@@ -5,10 +5,13 @@ public sealed class Templates
 {
     private readonly Dictionary<string, Template> _byName = new();
 
+    /// <summary>Registers a template; a name registered already fails loudly with the name.</summary>
     public Template Register(string name, Func<GameObject> build)
     {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(build);
         var t = new Template(name, build);
-        _byName[name] = t;
+        if (!_byName.TryAdd(name, t)) throw new InvalidOperationException($"template registered twice: {name}");
         return t;
     }
 

@@ -1,37 +1,44 @@
 using Marchers.Engine.Audio;
+using Marchers.Engine.DevConsole;
+using Marchers.Engine.Entities;
 using Marchers.Engine.Input;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.Rendering.Backends;
 using Marchers.Engine.Rendering.Ui;
+using Marchers.Engine.Tweening;
 using Marchers.Engine.UI;
 
 namespace Marchers.Engine.Hosting;
 
 /// <summary>
-/// The engine's own modules, attached to every host in one place: real devices for a window,
-/// null back ends (that still keep time and count draws) for a headless host.
+/// The engine's own modules, attached to every host in this one place: real devices for a window,
+/// null back ends (that still keep time and count draws) for a headless host; the developer console
+/// is attached to both and opens in development builds only. Nothing attaches
+/// itself on first use; each module's place in a phase is its <see cref="ModuleOrder"/>.
 /// </summary>
 internal static class EngineModules
 {
+    /// <summary>The host reset the engine's statics (rendering defaults among them) already.</summary>
     public static void AttachHeadless(Runtime runtime)
-    {
-        RenderingSetup.ResetScene();
-        runtime.AddModule(new InputModule(new InjectedInputSource()));
-        runtime.AddModule(new AudioModule(new NullAudioBackend()));
-        PhysicsWorld.Attach(runtime);
-        runtime.AddModule(new NullRenderModule());
-        runtime.AddModule(new UiModule(new NullUiRenderer()));
-    }
+        => Attach(runtime, new InjectedInputSource(), new NullAudioBackend(), new NullRenderModule(), new NullUiRenderer());
 
     /// <summary>Called once the window is open: the Raylib devices need its GL context.</summary>
     public static void AttachWindow(Runtime runtime)
     {
         RenderingSetup.ResetScene();
-        runtime.AddModule(new InputModule(new RaylibInputSource()));
-        runtime.AddModule(new AudioModule(RaylibAudioBackend.OpenOrNull()));
-        PhysicsWorld.Attach(runtime);
-        runtime.AddModule(new RaylibRenderModule());
-        runtime.AddModule(new UiModule(new RaylibUiRenderer()));
+        Attach(runtime, new RaylibInputSource(), RaylibAudioBackend.OpenOrNull(), new RaylibRenderModule(), new RaylibUiRenderer());
+    }
+
+    private static void Attach(Runtime runtime, IInputSource input, IAudioBackend audio, RenderModule renderer, IUiRenderer interfaceRenderer)
+    {
+        runtime.AddModule(new InputModule(input));
+        runtime.AddModule(new AudioModule(audio));
+        runtime.AddModule(new PhysicsWorld());
+        runtime.AddModule(new TweenRunner());
+        runtime.AddModule(new EntityWorldModule());
+        runtime.AddModule(renderer);
+        runtime.AddModule(new UiModule(interfaceRenderer));
+        runtime.AddModule(new DevConsoleModule());
     }
 }

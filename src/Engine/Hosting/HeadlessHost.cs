@@ -2,18 +2,17 @@ namespace Marchers.Engine.Hosting;
 
 /// <summary>
 /// Runs the real frame loop with a manual clock and no devices: tests and the --headless
-/// option use it. Modules for input, rendering and audio add their null back ends.
+/// option use it. Modules for input, rendering and audio add their null back ends. A new host
+/// starts from fresh engine statics (<see cref="EngineStatics.Reset"/>).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(int width = 540, int height = 960, DateTime? wallClockStart = null)
     {
+        EngineStatics.Reset(width, height);
         Runtime = new Runtime();
         WallClock = new ManualWallClock(wallClockStart ?? new DateTime(2026, 1, 5, 12, 0, 0, DateTimeKind.Local));
         Runtime.Clock.Wall = WallClock;
-        Screen.Width = width;
-        Screen.Height = height;
-        Screen.ResetSafeArea();
         EngineModules.AttachHeadless(Runtime);
     }
 

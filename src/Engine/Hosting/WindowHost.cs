@@ -3,26 +3,6 @@ using Raylib_cs;
 
 namespace Marchers.Engine.Hosting;
 
-public sealed class WindowHostOptions
-{
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
-    public string Title { get; init; } = "Marchers";
-
-    /// <summary>Stop after this many frames (0 = until the window closes).</summary>
-    public int Frames { get; init; }
-
-    /// <summary>Write a PNG of the last frame here before closing.</summary>
-    public string? ScreenshotPath { get; init; }
-
-    /// <summary>
-    /// 4x multisampled edges (smoother silhouettes). On a software rasteriser (Mesa llvmpipe under
-    /// Xvfb) it is the single largest cost of the frame, about 8 ms of a 540x960 frame; false trades
-    /// the smoothing for that time.
-    /// </summary>
-    public bool Multisample { get; init; } = true;
-}
-
 /// <summary>
 /// Runs the frame loop in a resizable Raylib window. Every Raylib call stays on the thread that
 /// opened the window (the one that calls <see cref="Run"/>).
@@ -31,6 +11,7 @@ public sealed class WindowHost : IDisposable
 {
     private readonly WindowHostOptions _options;
     private bool _open;
+    private FrameLog? _frameLog;
 
     public WindowHost(Runtime runtime, WindowHostOptions options)
     {
@@ -42,6 +23,15 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Times of the last frames in milliseconds (diagnostics and the benchmark note).</summary>
     public List<double> FrameTimesMs { get; } = new();
+
+    /// <summary>The frame log the window writes, when one was asked for.</summary>
+    public FrameLog? FrameLog => _frameLog;
+
+    /// <summary>Whether the open window draws with multisampling (chosen by <see cref="WindowHostOptions.Multisample"/>).</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>The OpenGL renderer's name, as the driver gives it (empty when it could not be read).</summary>
+    public string RendererName { get; private set; } = string.Empty;
 
     /// <summary>True when a display is reachable; the reason is logged otherwise.</summary>
     public static bool DisplayAvailable(out string reason)
@@ -66,15 +56,19 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (_options.Multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!Raylib.IsWindowReady())
+        var multisample = _options.Multisample ?? !GlRenderer.SoftwareLikely();
+        if (!OpenWindow(multisample)) return false;
+        RendererName = GlRenderer.Name();
+        if (_options.Multisample == null && RendererName.Length > 0 && GlRenderer.IsSoftware(RendererName) == multisample)
         {
-            Log.Error("the window could not be opened (no usable OpenGL display)");
-            return false;
+            // The guess before the window was wrong: open it again with the right choice.
+            Raylib.CloseWindow();
+            multisample = !multisample;
+            if (!OpenWindow(multisample)) return false;
+            RendererName = GlRenderer.Name();
         }
+        Multisampled = multisample;
+        Log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, renderer {(RendererName.Length > 0 ? RendererName : "unknown")}, multisampling {(multisample ? "on" : "off")}");
         _open = true;
         // Escape is the game's "back", not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -84,40 +78,83 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
+    private bool OpenWindow(bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (Raylib.IsWindowReady()) return true;
+        Log.Error("the window could not be opened (no usable OpenGL display)");
+        return false;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or the frame limit is reached. The host
+    /// paces frames to the game's target frame rate itself, sleeping between them (Raylib's own
+    /// wait is off), so a frame's logged time is its work: the frame loop, the draw and the swap.
+    /// </summary>
     public void Run()
     {
         if (!_open) throw new InvalidOperationException("open the window first");
+        if (_options.FrameLogPath != null) _frameLog = new FrameLog(_options.FrameLogPath, Runtime);
+        Raylib.SetTargetFPS(0);
         var frames = 0;
         var sw = new Stopwatch();
-        var appliedTarget = int.MinValue;
-        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
+        long previousStart = 0;
+        try
         {
-            var target = Runtime.Clock.TargetFrameRate;
-            if (target != appliedTarget)
+            while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
             {
-                Raylib.SetTargetFPS(target > 0 ? target : 0);
-                appliedTarget = target;
+                var start = Stopwatch.GetTimestamp();
+                var dt = frames == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
+                previousStart = start;
+                _frameLog?.BeginFrame();
+                Screen.Width = Raylib.GetScreenWidth();
+                Screen.Height = Raylib.GetScreenHeight();
+                sw.Restart();
+                Raylib.BeginDrawing();
+                Runtime.RunFrame(dt);
+                frames++;
+                var last = _options.Frames > 0 && frames >= _options.Frames;
+                if (last && _options.ScreenshotPath != null)
+                {
+                    // Read back before the buffers swap so the picture is this frame's.
+                    Screenshot(_options.ScreenshotPath);
+                }
+                sw.Stop();
+                FrameTimesMs.Add(sw.Elapsed.TotalMilliseconds);
+                Raylib.EndDrawing();
+                _frameLog?.EndFrame();
+                if (last) break;
+                WaitForNextFrame(start, Runtime.Clock.TargetFrameRate);
             }
-            Screen.Width = Raylib.GetScreenWidth();
-            Screen.Height = Raylib.GetScreenHeight();
-            var dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
-            sw.Restart();
-            Raylib.BeginDrawing();
-            Runtime.RunFrame(dt);
-            frames++;
-            var last = _options.Frames > 0 && frames >= _options.Frames;
-            if (last && _options.ScreenshotPath != null)
-            {
-                // Read back before the buffers swap so the picture is this frame's.
-                Screenshot(_options.ScreenshotPath);
-            }
-            sw.Stop();
-            FrameTimesMs.Add(sw.Elapsed.TotalMilliseconds);
-            Raylib.EndDrawing();
-            if (last) break;
         }
-        Application.RaiseQuitting();
+        finally
+        {
+            Application.RaiseQuitting();
+            if (_frameLog != null)
+            {
+                var summary = _frameLog.Summary();
+                _frameLog.Dispose();
+                Log.Info(summary);
+            }
+        }
+    }
+
+    /// <summary>Sleeps until one frame of the target rate has passed since <paramref name="frameStart"/>; no wait without a target.</summary>
+    private static void WaitForNextFrame(long frameStart, int targetFrameRate)
+    {
+        if (targetFrameRate <= 0) return;
+        var frameSeconds = 1.0 / targetFrameRate;
+        while (true)
+        {
+            var left = frameSeconds - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+            if (left <= 0) return;
+            // Sleep while more than a scheduler slice is left, then give the slice back until it is time.
+            if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+            else Thread.Yield();
+        }
     }
 
     private static void Screenshot(string path)

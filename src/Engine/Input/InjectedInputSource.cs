@@ -13,6 +13,12 @@ public sealed class InjectedInputSource : QueuedInputSource
     public void Move(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerMove, new Vector2(x, y)));
     public void Up(float x, float y) => Enqueue(new InputEvent(InputEventKind.PointerUp, new Vector2(x, y)));
 
+    /// <summary>
+    /// A press and a release at the centre of the interface element found by <see cref="UI.UiLocator.Find"/>
+    /// (two frames); false, with a warning in the log, when there is none.
+    /// </summary>
+    public bool Tap(string name) => EnqueueTap(name);
+
     /// <summary>Releases where the pointer is.</summary>
     public void Up() => Up(Position.X, Position.Y);
 

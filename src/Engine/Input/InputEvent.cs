@@ -11,6 +11,9 @@ public enum InputEventKind
     KeyUp,
     Text,
     Wheel,
+
+    /// <summary>A press and a release on the interface element named by <see cref="InputEvent.Text"/>, found when it is due.</summary>
+    Tap,
 }
 
 /// <summary>One queued input event; positions are window pixels with the origin at the top left.</summary>

@@ -12,9 +12,7 @@ public static class InputSetup
     public static ScriptedInputSource UseScript(Runtime runtime, string path)
     {
         var script = ScriptedInputSource.FromFile(path);
-        var module = runtime.GetModule<InputModule>();
-        if (module == null) runtime.AddModule(new InputModule(script));
-        else module.Source = script;
+        runtime.RequireModule<InputModule>().Source = script;
         return script;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marchers.Engine.UI;
 
 namespace Marchers.Engine.Input;
 
@@ -26,7 +27,28 @@ public abstract class QueuedInputSource : IInputSource
 
     public bool Held => _held;
 
-    protected void Enqueue(InputEvent e) => _queue.Enqueue(e);
+    protected void Enqueue(InputEvent e)
+    {
+        if (e.Kind == InputEventKind.Tap) EnqueueTap(e.Text ?? string.Empty);
+        else _queue.Enqueue(e);
+    }
+
+    /// <summary>
+    /// Queues a press and a release at the centre of the first active, interactable interface element
+    /// called <paramref name="name"/> or carrying a component of that type name (<see cref="UiLocator.Find"/>);
+    /// false, with a warning in the log and nothing queued, when there is none.
+    /// </summary>
+    protected bool EnqueueTap(string name)
+    {
+        if (UiLocator.Find(name) is not { } target)
+        {
+            Log.Warning($"tap {name}: no active, interactable interface element has that name or a component of that name");
+            return false;
+        }
+        _queue.Enqueue(new InputEvent(InputEventKind.PointerDown, target.WindowPoint));
+        _queue.Enqueue(new InputEvent(InputEventKind.PointerUp, target.WindowPoint));
+        return true;
+    }
 
     /// <summary>Called before the queue is applied so timed sources can enqueue what is due.</summary>
     protected virtual void BeforeSample(Runtime runtime) { }

@@ -6,8 +6,11 @@ namespace Marchers.Engine.Input;
 /// <summary>
 /// Plays back a script of timed input through the normal input path. One event a line:
 /// <c>SECONDS down X Y</c>, <c>SECONDS move X Y</c>, <c>SECONDS up X Y</c> (window pixels, origin
-/// top left) and <c>SECONDS key NAME</c> (a press and release); <c>#</c> starts a comment. The clock
-/// is game time counted from the first frame. Bad lines are logged and skipped.
+/// top left), <c>SECONDS key NAME</c> (a press and release) and <c>SECONDS tap NAME</c> (a press and
+/// release at the centre of the interface element of that object or component name, found when
+/// the line is due: see <see cref="UI.UiLocator.Find"/>; a warning and nothing else when there is
+/// none); <c>#</c> starts a comment. The clock is game time counted from the first frame. Bad lines
+/// are logged and skipped.
 /// </summary>
 public sealed class ScriptedInputSource : QueuedInputSource
 {
@@ -60,7 +63,7 @@ public sealed class ScriptedInputSource : QueuedInputSource
             if (parts.Length == 0) continue;
             if (!TryParseLine(parts, out var time, out var events, out var problem))
             {
-                Log.Warning($"{name} line {lineNo}: {problem}; line skipped: {raw.Trim()}");
+                Log.Write(LogLevel.Warning, $"{name} line {lineNo}: {problem}; line skipped: {Log.Clip(raw.Trim(), 120)}", kind: name + " bad line");
                 continue;
             }
             foreach (var e in events) list.Add((time, e));
@@ -105,8 +108,17 @@ public sealed class ScriptedInputSource : QueuedInputSource
                 }
                 events = new[] { new InputEvent(InputEventKind.KeyDown, Key: key), new InputEvent(InputEventKind.KeyUp, Key: key) };
                 return true;
+            case "tap":
+                if (p.Length < 3)
+                {
+                    problem = "tap wants the name of an interface object or of one of its components";
+                    return false;
+                }
+                // Object names may hold spaces ("Play Button"): the name is the rest of the line.
+                events = new[] { new InputEvent(InputEventKind.Tap, Text: string.Join(' ', p[2..])) };
+                return true;
             default:
-                problem = $"unknown event '{p[1]}' (down, move, up or key)";
+                problem = $"unknown event '{p[1]}' (down, move, up, key or tap)";
                 return false;
         }
     }

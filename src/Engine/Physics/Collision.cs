@@ -17,7 +17,7 @@ public sealed class Collision
     }
 
     /// <summary>The other object's collider.</summary>
-    public Collider Collider { get; }
+    public Collider Collider { get; private set; }
 
     public GameObject GameObject => Collider.GameObject;
     public Transform Transform => Collider.Transform;
@@ -43,6 +43,15 @@ public sealed class Collision
     }
 
     internal void ClearContacts() => _count = 0;
+
+    /// <summary>Takes the instance into service for another pair (instances are pooled with their pairs).</summary>
+    internal void Reuse(Collider other)
+    {
+        Collider = other;
+        _count = 0;
+        RelativeVelocity = default;
+        Impulse = default;
+    }
 
     internal void AddContact(in ContactPoint contact)
     {

@@ -28,4 +28,8 @@ internal sealed class ContactPair
     public Collision? ForB;
 
     public Vector3 ImpulseOnB;
+
+    /// <summary>The two reports, kept with the pair when it goes back to the pool so a new pair allocates none.</summary>
+    public Collision? SpareA;
+    public Collision? SpareB;
 }

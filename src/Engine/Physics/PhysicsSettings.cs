@@ -12,6 +12,25 @@ public static class PhysicsSettings
     private static readonly LayerContact[] Matrix = CreateMatrix();
     private static int _substeps = 2;
 
+    /// <summary>
+    /// Threads that share a multithreaded step, the stepping thread included: three, measured on a
+    /// 400-human run of the first level (bench/README.md). The library's workers spin between the
+    /// parallel parts of a step, so every thread costs a core for the whole step: at 13 threads the
+    /// median frame was 3.2 ms for 5 times its wall time in CPU, at 4 it was 4.4 ms for 2.8 times,
+    /// at 3 about the same for 2.1 times, and more threads lengthened the worst frames. Fewer on a
+    /// machine with fewer cores.
+    /// </summary>
+    public static int DefaultWorkerThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+
+    private static int _workerThreads = DefaultWorkerThreads;
+
+    /// <summary>Threads of a multithreaded step (1 = the stepping thread alone); applied at the next step.</summary>
+    public static int WorkerThreads
+    {
+        get => _workerThreads;
+        set => _workerThreads = Math.Clamp(value, 1, 64);
+    }
+
     /// <summary>Bumped on every change so worlds can drop contacts that the change forbids.</summary>
     internal static int Version { get; private set; }
 
@@ -74,6 +93,7 @@ public static class PhysicsSettings
     {
         Array.Fill(Matrix, LayerContact.Solid);
         _substeps = 2;
+        _workerThreads = DefaultWorkerThreads;
         Version++;
     }
 

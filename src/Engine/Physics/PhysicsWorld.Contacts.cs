@@ -110,8 +110,8 @@ internal sealed partial class PhysicsWorld
             pair.SeenStep = 0;
             if (kind != PairKind.Trigger)
             {
-                pair.ForA = new Collision(b);
-                pair.ForB = new Collision(a);
+                pair.ForA = Reuse(ref pair.SpareA, b);
+                pair.ForB = Reuse(ref pair.SpareB, a);
             }
             else
             {
@@ -136,6 +136,13 @@ internal sealed partial class PhysicsWorld
             }
         }
         return pair;
+    }
+
+    private static Collision Reuse(ref Collision? spare, Collider other)
+    {
+        if (spare == null) return spare = new Collision(other);
+        spare.Reuse(other);
+        return spare;
     }
 
     private void Dispatch(int step)
@@ -183,37 +190,53 @@ internal sealed partial class PhysicsWorld
         _pairs.RemoveRange(write, _pairs.Count - write);
     }
 
+    /// <summary>The enter, stay and exit callbacks of one kind of contact, and the name their failures are logged under.</summary>
+    private sealed class ContactCallbacks<T>(string name, Action<Component, T> enter, Action<Component, T> stay, Action<Component, T> exit)
+    {
+        public string Name { get; } = name;
+
+        public void Invoke(Component c, T arg, Phase phase)
+        {
+            switch (phase)
+            {
+                case Phase.Enter: enter(c, arg); break;
+                case Phase.Stay: stay(c, arg); break;
+                default: exit(c, arg); break;
+            }
+        }
+    }
+
+    private static readonly ContactCallbacks<Collider> TriggerCallbacks = new("OnTrigger",
+        static (c, other) => c.OnTriggerEnter(other), static (c, other) => c.OnTriggerStay(other), static (c, other) => c.OnTriggerExit(other));
+
+    private static readonly ContactCallbacks<Collision> CollisionCallbacks = new("OnCollision",
+        static (c, collision) => c.OnCollisionEnter(collision), static (c, collision) => c.OnCollisionStay(collision), static (c, collision) => c.OnCollisionExit(collision));
+
     private void Deliver(ContactPair p, Phase phase)
     {
         if (p.Kind != PairKind.Solid)
         {
-            if (p.A.World == this) SendTrigger(p.A, p.B, phase);
-            if (p.B.World == this) SendTrigger(p.B, p.A, phase);
+            if (p.A.World == this) Send(p.A, p.B, phase, TriggerCallbacks);
+            if (p.B.World == this) Send(p.B, p.A, phase, TriggerCallbacks);
         }
         if (p.Kind != PairKind.Trigger)
         {
-            if (p.A.World == this) SendCollision(p.A, p.ForA!, phase);
-            if (p.B.World == this) SendCollision(p.B, p.ForB!, phase);
+            if (p.A.World == this) Send(p.A, p.ForA!, phase, CollisionCallbacks);
+            if (p.B.World == this) Send(p.B, p.ForB!, phase, CollisionCallbacks);
         }
     }
 
-    private static void SendTrigger(Collider self, Collider other, Phase phase)
+    /// <summary>Calls the collider's object, then its body's object when that is another one.</summary>
+    private static void Send<T>(Collider self, T arg, Phase phase, ContactCallbacks<T> callbacks)
     {
         var go = self.GameObject;
-        SendTrigger(go, other, phase);
+        SendToObject(go, arg, phase, callbacks);
         var owner = self.Body?.Owner;
-        if (owner != null && owner.GameObject != go) SendTrigger(owner.GameObject, other, phase);
+        if (owner != null && owner.GameObject != go) SendToObject(owner.GameObject, arg, phase, callbacks);
     }
 
-    private static void SendCollision(Collider self, Collision collision, Phase phase)
-    {
-        var go = self.GameObject;
-        SendCollision(go, collision, phase);
-        var owner = self.Body?.Owner;
-        if (owner != null && owner.GameObject != go) SendCollision(owner.GameObject, collision, phase);
-    }
-
-    private static void SendTrigger(GameObject go, Collider other, Phase phase)
+    /// <summary>Calls every live component of an active object in turn; stops when one deactivates it.</summary>
+    private static void SendToObject<T>(GameObject go, T arg, Phase phase, ContactCallbacks<T> callbacks)
     {
         if (!go.ActiveInHierarchy) return;
         var comps = go.Components;
@@ -223,41 +246,11 @@ internal sealed partial class PhysicsWorld
             if (c.IsDestroyed || c is Transform) continue;
             try
             {
-                switch (phase)
-                {
-                    case Phase.Enter: c.OnTriggerEnter(other); break;
-                    case Phase.Stay: c.OnTriggerStay(other); break;
-                    default: c.OnTriggerExit(other); break;
-                }
+                callbacks.Invoke(c, arg, phase);
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, $"{c.GetType().Name}.OnTrigger{phase} on {go.Name}");
-            }
-            if (!go.ActiveInHierarchy) return;
-        }
-    }
-
-    private static void SendCollision(GameObject go, Collision collision, Phase phase)
-    {
-        if (!go.ActiveInHierarchy) return;
-        var comps = go.Components;
-        for (var i = 0; i < comps.Count; i++)
-        {
-            var c = comps[i];
-            if (c.IsDestroyed || c is Transform) continue;
-            try
-            {
-                switch (phase)
-                {
-                    case Phase.Enter: c.OnCollisionEnter(collision); break;
-                    case Phase.Stay: c.OnCollisionStay(collision); break;
-                    default: c.OnCollisionExit(collision); break;
-                }
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"{c.GetType().Name}.OnCollision{phase} on {go.Name}");
+                Log.Exception(ex, $"{c.GetType().Name}.{callbacks.Name}{phase} on {go.Name}");
             }
             if (!go.ActiveInHierarchy) return;
         }

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -29,48 +27,51 @@ internal sealed partial class PhysicsWorld : IFrameModule
     /// <summary>A kinematic move longer than this in one step is a jump, not a sweep.</summary>
     private const float TeleportDistance = 5f;
 
-    private readonly Runtime _runtime;
     private World? _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly List<Collider> _dirtyShapes = new();
     private readonly HashSet<long> _ignoredPairs = new();
+    private readonly List<Arbiter> _arbiterBuffer = new();
     private readonly ContactFilter _filter;
     private int _matrixVersion = -1;
     private bool _disposed;
 
-    private PhysicsWorld(Runtime runtime)
+    /// <summary>The hosts attach one to every runtime (<c>EngineModules</c>).</summary>
+    internal PhysicsWorld()
     {
-        _runtime = runtime;
         _filter = new ContactFilter(this);
     }
 
-    public int Order => 0;
+    public int Order => ModuleOrder.Physics;
 
     /// <summary>Number of physics steps taken (diagnostics and tests).</summary>
     public int StepCount { get; private set; }
 
     internal int BodyCount => _bodies.Count;
 
-    /// <summary>The physics world of the runtime, attached on first use.</summary>
+    /// <summary>The physics world of the runtime; a runtime that no host set up has none and this throws.</summary>
     public static PhysicsWorld For(Runtime runtime)
+        => Find(runtime) ?? throw new InvalidOperationException("the engine has no physics world: create the runtime through a host");
+
+    internal static PhysicsWorld? Current => Runtime.HasCurrent ? Find(Runtime.Current) : null;
+
+    private static PhysicsWorld? Find(Runtime runtime)
     {
         if (ReferenceEquals(_cachedRuntime, runtime) && _cachedWorld is { _disposed: false }) return _cachedWorld;
         var world = runtime.GetModule<PhysicsWorld>();
-        if (world == null)
-        {
-            world = new PhysicsWorld(runtime);
-            runtime.AddModule(world);
-        }
+        if (world == null) return null;
         _cachedRuntime = runtime;
         _cachedWorld = world;
         return world;
     }
 
-    /// <summary>Attaches the module to a new runtime (host creation).</summary>
-    internal static void Attach(Runtime runtime) => For(runtime);
-
-    internal static PhysicsWorld? Current => Runtime.HasCurrent ? For(Runtime.Current) : null;
+    /// <summary>Forgets the world found last (the engine's statics are reset for a new host).</summary>
+    internal static void ForgetCached()
+    {
+        _cachedRuntime = null;
+        _cachedWorld = null;
+    }
 
     internal World J => _world ??= CreateWorld();
 
@@ -318,9 +319,11 @@ internal sealed partial class PhysicsWorld : IFrameModule
         if (_world == null || body.Index < 0) return;
         var contacts = body.J.Contacts;
         if (contacts.Count == 0) return;
-        var arbiters = new Arbiter[contacts.Count];
-        contacts.CopyTo(arbiters);
-        foreach (var a in arbiters) _world.Remove(a);
+        // Copied first: removing an arbiter changes the body's set.
+        _arbiterBuffer.Clear();
+        foreach (var a in contacts) _arbiterBuffer.Add(a);
+        foreach (var a in _arbiterBuffer) _world.Remove(a);
+        _arbiterBuffer.Clear();
     }
 
     private void RemoveAllContacts()
@@ -382,7 +385,12 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        w.Step(dt, _bodies.Count >= MultithreadThreshold);
+        var multithread = _bodies.Count >= MultithreadThreshold && PhysicsSettings.WorkerThreads > 1;
+        if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
+        w.Step(dt, multithread);
+        // The library's workers spin while they are not paused: between steps (the game's own
+        // code, rendering, an idle level) they would keep cores busy for nothing.
+        if (multithread) Jitter2.Parallelization.ThreadPool.Instance.PauseWorkers();
         StepCount++;
         var t2 = Stopwatch.GetTimestamp();
         SyncAfterStep();
@@ -419,6 +427,13 @@ internal sealed partial class PhysicsWorld : IFrameModule
         }
     }
 
+    /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>
+    private static void UseWorkerThreads(int threads)
+    {
+        var pool = Jitter2.Parallelization.ThreadPool.Instance;
+        if (pool.ThreadCount != threads) pool.ChangeThreadCount(threads);
+    }
+
     /// <summary>Milliseconds the last step spent in each part (diagnostics and benchmarks).</summary>
     internal readonly record struct StepTimes(double SyncBefore, double Library, double SyncAfter, double Contacts);
 
@@ -429,106 +444,122 @@ internal sealed partial class PhysicsWorld : IFrameModule
     /// <summary>Shapes are brought up to date before a query sees them.</summary>
     internal void PrepareQuery() => RebuildDirtyShapes();
 
+    /// <summary>Brings every body up to date with its transform and its rigidbody before the library steps.</summary>
     private void SyncBeforeStep(float dt)
     {
         var bodies = _bodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            var t = body.Transform;
             var rb = body.Owner;
-            if (rb == null)
-            {
-                // A collider without a body: static until its transform moves.
-                if (t.ChangeStamp != body.LastStamp)
-                {
-                    CheckScales(body);
-                    var pos = t.Position;
-                    var rot = t.Rotation;
-                    if (!body.Stepped)
-                    {
-                        // Placed before it ever took part in a step: a placement, not a move.
-                        body.J.Position = pos.ToJ();
-                        body.J.Orientation = rot.ToJ();
-                        body.TargetPosition = pos;
-                        body.TargetRotation = rot;
-                    }
-                    else if (!JitterMath.NearlyEqual(pos, body.TargetPosition) || !JitterMath.NearlyEqual(rot, body.TargetRotation))
-                    {
-                        if (body.Kind == BodyKind.Static)
-                        {
-                            body.J.MotionType = MotionType.Kinematic;
-                            body.Kind = BodyKind.Kinematic;
-                        }
-                        body.TargetPosition = pos;
-                        body.TargetRotation = rot;
-                    }
-                    body.LastStamp = t.ChangeStamp;
-                }
-                body.Stepped = true;
-                if (body.Kind == BodyKind.Kinematic) Drive(body, dt);
-                body.PreStepVelocity = body.Kind == BodyKind.Kinematic ? body.J.Velocity.ToV() : Vector3.Zero;
-                continue;
-            }
-
-            if (body.Kind == BodyKind.Kinematic)
-            {
-                if (rb.MoveTargetPosition.HasValue || rb.MoveTargetRotation.HasValue)
-                {
-                    body.TargetPosition = rb.MoveTargetPosition ?? body.TargetPosition;
-                    body.TargetRotation = rb.MoveTargetRotation ?? body.TargetRotation;
-                    rb.MoveTargetPosition = null;
-                    rb.MoveTargetRotation = null;
-                    body.WriteTargetToTransform = true;
-                }
-                else if (t.ChangeStamp != body.LastStamp)
-                {
-                    if (!body.Stepped) body.TeleportToTransform();
-                    body.TargetPosition = t.Position;
-                    body.TargetRotation = t.Rotation;
-                }
-                body.LastStamp = t.ChangeStamp;
-                body.Stepped = true;
-                CheckScales(body);
-                if (body.HasChildColliders) RefreshChildColliders(body);
-                Drive(body, dt);
-                body.PreStepVelocity = body.J.Velocity.ToV();
-                continue;
-            }
-
-            // Dynamic.
-            if (t.ChangeStamp != body.LastStamp)
-            {
-                if (body.Synced && t.LocalPosition == body.LastLocalPosition && t.LocalRotation == body.LastLocalRotation)
-                {
-                    // Only an ancestor moved: carry the body along, keeping its contacts and velocity.
-                    ref var data = ref body.J.Data;
-                    data.Position = t.Position.ToJ();
-                    data.Orientation = t.Rotation.ToJ();
-                    body.MarkSynced();
-                }
-                else body.TeleportToTransform();
-            }
-            body.Stepped = true;
-            CheckScales(body);
-            if (body.HasChildColliders) RefreshChildColliders(body);
-
-            var v = body.J.Velocity.ToV();
-            var w = body.J.AngularVelocity.ToV();
-            var v0 = v;
-            var w0 = w;
-            if (rb.PendingAcceleration != Vector3.Zero)
-            {
-                v += rb.PendingAcceleration * dt;
-                rb.PendingAcceleration = Vector3.Zero;
-            }
-            if (rb.Drag > 0f) v *= MathF.Max(0f, 1f - rb.Drag * dt);
-            if (rb.AngularDrag > 0f) w *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
-            w = rb.ClampAngular(w);
-            if (v != v0) body.J.Velocity = v.ToJ();
-            if (w != w0) body.J.AngularVelocity = w.ToJ();
-            body.PreStepVelocity = v;
+            if (rb == null) SyncLoneCollider(body, dt);
+            else if (body.Kind == BodyKind.Kinematic) SyncKinematic(body, rb, dt);
+            else SyncDynamic(body, rb, dt);
         }
+    }
+
+    /// <summary>A collider without a body: static until its transform moves, kinematic from then on.</summary>
+    private void SyncLoneCollider(PhysicsBody body, float dt)
+    {
+        var t = body.Transform;
+        if (t.ChangeStamp != body.LastStamp)
+        {
+            CheckScales(body);
+            var pos = t.Position;
+            var rot = t.Rotation;
+            if (!body.Stepped)
+            {
+                // Placed before it ever took part in a step: a placement, not a move.
+                body.J.Position = pos.ToJ();
+                body.J.Orientation = rot.ToJ();
+                body.TargetPosition = pos;
+                body.TargetRotation = rot;
+            }
+            else if (!JitterMath.NearlyEqual(pos, body.TargetPosition) || !JitterMath.NearlyEqual(rot, body.TargetRotation))
+            {
+                if (body.Kind == BodyKind.Static)
+                {
+                    body.J.MotionType = MotionType.Kinematic;
+                    body.Kind = BodyKind.Kinematic;
+                }
+                body.TargetPosition = pos;
+                body.TargetRotation = rot;
+            }
+            body.LastStamp = t.ChangeStamp;
+        }
+        body.Stepped = true;
+        if (body.Kind == BodyKind.Kinematic) Drive(body, dt);
+        body.PreStepVelocity = body.Kind == BodyKind.Kinematic ? body.J.Velocity.ToV() : Vector3.Zero;
+    }
+
+    /// <summary>A kinematic rigidbody heads for its move target, or for its transform when that was written.</summary>
+    private void SyncKinematic(PhysicsBody body, Rigidbody rb, float dt)
+    {
+        var t = body.Transform;
+        if (rb.MoveTargetPosition.HasValue || rb.MoveTargetRotation.HasValue)
+        {
+            body.TargetPosition = rb.MoveTargetPosition ?? body.TargetPosition;
+            body.TargetRotation = rb.MoveTargetRotation ?? body.TargetRotation;
+            rb.MoveTargetPosition = null;
+            rb.MoveTargetRotation = null;
+            body.WriteTargetToTransform = true;
+        }
+        else if (t.ChangeStamp != body.LastStamp)
+        {
+            if (!body.Stepped) body.TeleportToTransform();
+            body.TargetPosition = t.Position;
+            body.TargetRotation = t.Rotation;
+        }
+        body.LastStamp = t.ChangeStamp;
+        body.Stepped = true;
+        CheckScales(body);
+        if (body.HasChildColliders) RefreshChildColliders(body);
+        Drive(body, dt);
+        body.PreStepVelocity = body.J.Velocity.ToV();
+    }
+
+    /// <summary>
+    /// A dynamic rigidbody follows a written transform (carried along when only an ancestor moved,
+    /// teleported otherwise), then takes its pending acceleration, drag and angular limit.
+    /// </summary>
+    private void SyncDynamic(PhysicsBody body, Rigidbody rb, float dt)
+    {
+        var t = body.Transform;
+        if (t.ChangeStamp != body.LastStamp)
+        {
+            if (body.Synced && t.LocalPosition == body.LastLocalPosition && t.LocalRotation == body.LastLocalRotation)
+            {
+                // Only an ancestor moved: carry the body along, keeping its contacts and velocity.
+                ref var data = ref body.J.Data;
+                data.Position = t.Position.ToJ();
+                data.Orientation = t.Rotation.ToJ();
+                body.MarkSynced();
+            }
+            else body.TeleportToTransform();
+        }
+        body.Stepped = true;
+        CheckScales(body);
+        if (body.HasChildColliders) RefreshChildColliders(body);
+        ApplyForcesAndDrag(body, rb, dt);
+    }
+
+    private static void ApplyForcesAndDrag(PhysicsBody body, Rigidbody rb, float dt)
+    {
+        var v = body.J.Velocity.ToV();
+        var w = body.J.AngularVelocity.ToV();
+        var v0 = v;
+        var w0 = w;
+        if (rb.PendingAcceleration != Vector3.Zero)
+        {
+            v += rb.PendingAcceleration * dt;
+            rb.PendingAcceleration = Vector3.Zero;
+        }
+        if (rb.Drag > 0f) v *= MathF.Max(0f, 1f - rb.Drag * dt);
+        if (rb.AngularDrag > 0f) w *= MathF.Max(0f, 1f - rb.AngularDrag * dt);
+        w = rb.ClampAngular(w);
+        if (v != v0) body.J.Velocity = v.ToJ();
+        if (w != w0) body.J.AngularVelocity = w.ToJ();
+        body.PreStepVelocity = v;
     }
 
     /// <summary>Sets a kinematic body's velocities so the step takes it to its target pose.</summary>

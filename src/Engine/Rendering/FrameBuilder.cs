@@ -51,11 +51,14 @@ internal sealed class FrameBuilder
     private int[] _lowDetail = new int[256];
     private ViewFrustum _view;
 
+    /// <summary>Groups forgotten by <see cref="Trim"/>, kept with their grown arrays for the next new key.</summary>
+    private readonly Stack<Group> _spareGroups = new();
+
     private sealed class Group(Mesh mesh, int subMesh, Material material)
     {
-        public readonly Mesh Mesh = mesh;
-        public readonly int SubMesh = subMesh;
-        public readonly Material Material = material;
+        public Mesh Mesh = mesh;
+        public int SubMesh = subMesh;
+        public Material Material = material;
         public InstanceData[] Items = new InstanceData[16];
         public int Count;
         public float MinDepth;
@@ -88,6 +91,41 @@ internal sealed class FrameBuilder
 
     public void Build(RenderWorld world, Camera camera, bool instancing)
     {
+        Begin(camera);
+        var camRot = camera.Transform.Rotation;
+        foreach (var r in world.Renderers)
+        {
+            if (!camera.DrawsLayer(r.Layer)) continue;
+            switch (r)
+            {
+                case MeshRenderer mr when mr.Mesh is { VertexCount: > 0 } mesh:
+                    AddMeshRenderer(mr, mesh);
+                    break;
+                case SpriteRenderer sr:
+                    AddSprite(sr, camRot);
+                    break;
+                case TextMesh tm when !string.IsNullOrEmpty(tm.Text):
+                    AddText(tm, camRot);
+                    break;
+            }
+        }
+        foreach (var b in world.Queued)
+        {
+            if (b.Count == 0 || !camera.DrawsLayer(b.Layer) || b.Mesh.VertexCount == 0 || b.Mesh.SubMeshCount == 0) continue;
+            AddBatch(b, instancing);
+        }
+        foreach (var ps in world.ParticleSystems)
+        {
+            if (ps.ParticleCount == 0 || !camera.DrawsLayer(ps.GameObject.Layer)) continue;
+            AddParticles(ps, camRot, instancing);
+        }
+        EmitGroups(instancing);
+        SortDraws();
+    }
+
+    /// <summary>Empties the lists of the previous camera and takes this one's view.</summary>
+    private void Begin(Camera camera)
+    {
         InstanceCount = 0;
         Culled = 0;
         Opaque.Clear();
@@ -95,113 +133,103 @@ internal sealed class FrameBuilder
         Texts.Clear();
         foreach (var g in _groupOrder) g.Count = 0;
         _groupOrder.Clear();
-
         _view = new ViewFrustum(camera);
-        var camRot = camera.Transform.Rotation;
+    }
 
-        foreach (var r in world.Renderers)
+    /// <summary>A mesh renderer in view: a transparent draw per transparent material, the others grouped for instancing.</summary>
+    private void AddMeshRenderer(MeshRenderer mr, Mesh mesh)
+    {
+        var m = mr.Transform.LocalToWorldMatrix;
+        ViewFrustum.WorldSphere(m, mesh.Bounds.Center, mesh.BoundsRadius, out var center, out var radius);
+        if (!_view.Intersects(center, radius))
         {
-            if (!camera.DrawsLayer(r.Layer)) continue;
-            switch (r)
+            Culled++;
+            return;
+        }
+        var depth = _view.Depth(center);
+        var drawn = PickDetail(mesh, radius, depth);
+        var mats = mr.MaterialsInternal;
+        for (var i = 0; i < mats.Length; i++)
+        {
+            var sub = Math.Min(i, mesh.SubMeshCount - 1);
+            if (sub < 0) break;
+            var mat = mats[i];
+            if (mat.IsTransparent)
             {
-                case MeshRenderer mr when mr.Mesh is { VertexCount: > 0 } mesh:
-                {
-                    var m = mr.Transform.LocalToWorldMatrix;
-                    ViewFrustum.WorldSphere(m, mesh.Bounds.Center, mesh.BoundsRadius, out var center, out var radius);
-                    if (!_view.Intersects(center, radius))
-                    {
-                        Culled++;
-                        break;
-                    }
-                    var depth = _view.Depth(center);
-                    var drawn = PickDetail(mesh, radius, depth);
-                    var mats = mr.MaterialsInternal;
-                    for (var i = 0; i < mats.Length; i++)
-                    {
-                        var sub = Math.Min(i, mesh.SubMeshCount - 1);
-                        if (sub < 0) break;
-                        var mat = mats[i];
-                        if (mat.IsTransparent)
-                        {
-                            var start = Push(m, mr.Tint);
-                            Transparent.Add(new DrawCall { Mesh = drawn, SubMesh = sub, Material = mat, Start = start, Count = 1, Depth = _view.Depth(m.Translation), SortingOrder = mr.SortingOrder });
-                        }
-                        else AddGrouped(drawn, sub, mat, m, mr.Tint, depth);
-                    }
-                    break;
-                }
-                case SpriteRenderer sr:
-                {
-                    var sprite = sr.Sprite;
-                    var tex = sprite?.Texture ?? Texture.White;
-                    var size = sprite?.WorldSize ?? Vector2.One;
-                    var pivot = sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
-                    var t = sr.Transform;
-                    var rot = sr.FaceCamera ? camRot : t.Rotation;
-                    var scale = t.LossyScale;
-                    var local = Matrix4x4.CreateTranslation(0.5f - pivot.X, 0.5f - pivot.Y, 0)
-                        * Matrix4x4.CreateScale(size.X * scale.X * (sr.FlipX ? -1 : 1), size.Y * scale.Y * (sr.FlipY ? -1 : 1), 1);
-                    var m = local * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(t.Position);
-                    Vector4? uv = null;
-                    if (sprite != null)
-                    {
-                        var rc = sprite.Rect;
-                        uv = new Vector4(rc.Width / tex.Width, rc.Height / tex.Height, rc.X / tex.Width, rc.Y / tex.Height);
-                    }
-                    var start = Push(m, sr.Color);
-                    Transparent.Add(new DrawCall { Mesh = Quad, SubMesh = 0, Material = SpriteMaterial(tex, sr.SharedMaterial), Start = start, Count = 1, Depth = _view.Depth(t.Position), SortingOrder = sr.SortingOrder, UvRect = uv });
-                    break;
-                }
-                case TextMesh tm when !string.IsNullOrEmpty(tm.Text):
-                {
-                    var t = tm.Transform;
-                    var right = tm.FaceCamera ? Vector3.Transform(Vector3.UnitX, camRot) : t.Right;
-                    var up = tm.FaceCamera ? Vector3.Transform(Vector3.UnitY, camRot) : t.Up;
-                    Texts.Add(new TextDraw(tm, t.Position, right, up, tm.LineHeight * t.LossyScale.Y, _view.Depth(t.Position)));
-                    break;
-                }
+                var start = Push(m, mr.Tint);
+                Transparent.Add(new DrawCall { Mesh = drawn, SubMesh = sub, Material = mat, Start = start, Count = 1, Depth = _view.Depth(m.Translation), SortingOrder = mr.SortingOrder });
             }
+            else AddGrouped(drawn, sub, mat, m, mr.Tint, depth);
         }
+    }
 
-        foreach (var b in world.Queued)
+    /// <summary>A sprite as a transparent quad of its world size, facing the camera when asked, with its part of the texture.</summary>
+    private void AddSprite(SpriteRenderer sr, Quaternion camRot)
+    {
+        var sprite = sr.Sprite;
+        var tex = sprite?.Texture ?? Texture.White;
+        var size = sprite?.WorldSize ?? Vector2.One;
+        var pivot = sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var t = sr.Transform;
+        var rot = sr.FaceCamera ? camRot : t.Rotation;
+        var scale = t.LossyScale;
+        var local = Matrix4x4.CreateTranslation(0.5f - pivot.X, 0.5f - pivot.Y, 0)
+            * Matrix4x4.CreateScale(size.X * scale.X * (sr.FlipX ? -1 : 1), size.Y * scale.Y * (sr.FlipY ? -1 : 1), 1);
+        var m = local * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(t.Position);
+        Vector4? uv = null;
+        if (sprite != null)
         {
-            if (b.Count == 0 || !camera.DrawsLayer(b.Layer) || b.Mesh.VertexCount == 0 || b.Mesh.SubMeshCount == 0) continue;
-            AddBatch(b, instancing);
+            var rc = sprite.Rect;
+            uv = new Vector4(rc.Width / tex.Width, rc.Height / tex.Height, rc.X / tex.Width, rc.Y / tex.Height);
         }
+        var start = Push(m, sr.Color);
+        Transparent.Add(new DrawCall { Mesh = Quad, SubMesh = 0, Material = SpriteMaterial(tex, sr.SharedMaterial), Start = start, Count = 1, Depth = _view.Depth(t.Position), SortingOrder = sr.SortingOrder, UvRect = uv });
+    }
 
-        foreach (var ps in world.ParticleSystems)
+    private void AddText(TextMesh tm, Quaternion camRot)
+    {
+        var t = tm.Transform;
+        var right = tm.FaceCamera ? Vector3.Transform(Vector3.UnitX, camRot) : t.Right;
+        var up = tm.FaceCamera ? Vector3.Transform(Vector3.UnitY, camRot) : t.Up;
+        Texts.Add(new TextDraw(tm, t.Position, right, up, tm.LineHeight * t.LossyScale.Y, _view.Depth(t.Position)));
+    }
+
+    /// <summary>Every live particle of a system as one instance of its mesh, in one call.</summary>
+    private void AddParticles(ParticleSystem ps, Quaternion camRot, bool instancing)
+    {
+        var mesh = ps.RenderMode switch
         {
-            if (ps.ParticleCount == 0 || !camera.DrawsLayer(ps.GameObject.Layer)) continue;
-            var mesh = ps.RenderMode switch
-            {
-                ParticleRenderMode.Cube => Cube,
-                ParticleRenderMode.Mesh => ps.Mesh ?? Cube,
-                _ => Quad,
-            };
-            var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
-            var toWorld = ps.Transform.LocalToWorldMatrix;
-            var start = InstanceCount;
-            var live = ps.Live;
-            var blend = false;
-            Reserve(live.Length);
-            foreach (ref readonly var p in live)
-            {
-                var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
-                var size = ps.CurrentSize(p);
-                var rot = ps.RenderMode == ParticleRenderMode.Billboard
-                    ? camRot * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.Rotation * MathUtil.Deg2Rad)
-                    : Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Rotation * MathUtil.Deg2Rad);
-                var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
-                var color = ps.CurrentColor(p);
-                if (color.A < 0.999f) blend = true;
-                Instances[InstanceCount++] = new InstanceData { Model = m, Color = color.ToVector4() };
-            }
-            var mat = ps.Material ?? ParticleMaterial;
-            var call = new DrawCall { Mesh = mesh, SubMesh = 0, Material = mat, Start = start, Count = live.Length, Depth = _view.Depth(ps.Transform.Position), Blend = blend };
-            if (mat.IsTransparent) Transparent.Add(call);
-            else Emit(call, instancing);
+            ParticleRenderMode.Cube => Cube,
+            ParticleRenderMode.Mesh => ps.Mesh ?? Cube,
+            _ => Quad,
+        };
+        var local = ps.SimulationSpace == ParticleSimulationSpace.Local;
+        var toWorld = ps.Transform.LocalToWorldMatrix;
+        var start = InstanceCount;
+        var live = ps.Live;
+        var blend = false;
+        Reserve(live.Length);
+        foreach (ref readonly var p in live)
+        {
+            var pos = local ? Vector3.Transform(p.Position, toWorld) : p.Position;
+            var size = ps.CurrentSize(p);
+            var rot = ps.RenderMode == ParticleRenderMode.Billboard
+                ? camRot * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, p.Rotation * MathUtil.Deg2Rad)
+                : Quaternion.CreateFromAxisAngle(Vector3.UnitY, p.Rotation * MathUtil.Deg2Rad);
+            var m = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+            var color = ps.CurrentColor(p);
+            if (color.A < 0.999f) blend = true;
+            Instances[InstanceCount++] = new InstanceData { Model = m, Color = color.ToVector4() };
         }
+        var mat = ps.Material ?? ParticleMaterial;
+        var call = new DrawCall { Mesh = mesh, SubMesh = 0, Material = mat, Start = start, Count = live.Length, Depth = _view.Depth(ps.Transform.Position), Blend = blend };
+        if (mat.IsTransparent) Transparent.Add(call);
+        else Emit(call, instancing);
+    }
 
+    /// <summary>The grouped opaque renderers become one call per mesh, sub-mesh and material.</summary>
+    private void EmitGroups(bool instancing)
+    {
         foreach (var g in _groupOrder)
         {
             var start = InstanceCount;
@@ -210,7 +238,10 @@ internal sealed class FrameBuilder
             InstanceCount += g.Count;
             Emit(new DrawCall { Mesh = g.Mesh, SubMesh = g.SubMesh, Material = g.Material, Start = start, Count = g.Count, Depth = g.MinDepth, Blend = g.Blend }, instancing);
         }
+    }
 
+    private void SortDraws()
+    {
         // Opaque front to back: the nearest draws fill the depth buffer first, so the pixels of
         // the ground behind a crowd are rejected before they are shaded. Ties keep build order.
         Opaque.Sort(static (a, b) =>
@@ -222,7 +253,7 @@ internal sealed class FrameBuilder
             c = a.Start.CompareTo(b.Start);
             return c != 0 ? c : a.SubMesh.CompareTo(b.SubMesh);
         });
-
+        // Transparent back to front within a queue and sorting order; labels likewise.
         Transparent.Sort(static (a, b) =>
         {
             var c = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
@@ -324,7 +355,18 @@ internal sealed class FrameBuilder
     private void AddGrouped(Mesh mesh, int sub, Material mat, in Matrix4x4 m, Color tint, float depth)
     {
         var key = (mesh, sub, mat);
-        if (!_groups.TryGetValue(key, out var g)) _groups[key] = g = new Group(mesh, sub, mat);
+        if (!_groups.TryGetValue(key, out var g))
+        {
+            // Animated meshes change every few frames, so keys come and go: their groups are reused.
+            if (_spareGroups.TryPop(out g))
+            {
+                g.Mesh = mesh;
+                g.SubMesh = sub;
+                g.Material = mat;
+            }
+            else g = new Group(mesh, sub, mat);
+            _groups[key] = g;
+        }
         if (g.Count == 0)
         {
             _groupOrder.Add(g);
@@ -362,10 +404,19 @@ internal sealed class FrameBuilder
     public void Trim()
     {
         if (_groups.Count <= _groupOrder.Count * 2 + 64) return;
-        List<(Mesh, int, Material)>? unused = null;
+        _unusedKeys.Clear();
         foreach (var (key, g) in _groups)
-            if (g.Count == 0) (unused ??= new()).Add(key);
-        if (unused != null)
-            foreach (var key in unused) _groups.Remove(key);
+            if (g.Count == 0) _unusedKeys.Add(key);
+        foreach (var key in _unusedKeys)
+        {
+            if (!_groups.Remove(key, out var g)) continue;
+            // The spare keeps no mesh or material alive: it is rebound before it is used again.
+            g.Mesh = null!;
+            g.Material = null!;
+            _spareGroups.Push(g);
+        }
+        _unusedKeys.Clear();
     }
+
+    private readonly List<(Mesh, int, Material)> _unusedKeys = new();
 }

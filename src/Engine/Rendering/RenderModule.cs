@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Marchers.Engine.Rendering;
 
 /// <summary>
-/// The rendering phase of the frame (Order 0): every enabled camera in ascending depth draws
+/// The rendering phase of the frame: every enabled camera in ascending depth draws
 /// the layers of its culling mask. Interface canvases draw after it (their module has a higher
 /// order). Back ends override <see cref="DrawCamera"/>; the null one draws nothing but counts.
 /// </summary>
@@ -13,7 +13,7 @@ public abstract class RenderModule : IFrameModule
     private readonly List<Camera> _cameras = new();
     private readonly List<double> _renderMs = new();
 
-    public int Order => 0;
+    public int Order => ModuleOrder.Rendering;
 
     /// <summary>Milliseconds each frame's rendering took on the CPU (kept when <see cref="KeepTimings"/>).</summary>
     public IReadOnlyList<double> RenderTimesMs => _renderMs;

@@ -4,14 +4,14 @@ namespace Marchers.Engine.Storage;
 
 /// <summary>
 /// Binary record files in the persistent data folder (<see cref="DataFolder.PersistentPath"/>):
-/// one record per file, named name + ".dat". A save writes name + ".dat.tmp" beside the file,
-/// syncs it to disk and renames it over the old file, so a failed save leaves the last good
-/// record. Names are checked so that a file can never land outside the folder.
+/// one record per file, named name + ".dat". A save goes through <see cref="SafeFile"/> (name +
+/// ".dat.tmp" beside the file, synced to disk, renamed over the old file), so a failed save leaves
+/// the last good record. Names are checked so that a file can never land outside the folder.
 /// </summary>
 public static class RecordFiles
 {
     public const string Extension = ".dat";
-    public const string TempExtension = ".dat.tmp";
+    public const string TempExtension = Extension + SafeFile.TempSuffix;
 
     private static readonly char[] InvalidNameChars = Path.GetInvalidFileNameChars()
         .Concat(['/', '\\', '\0']).Distinct().ToArray();
@@ -40,23 +40,8 @@ public static class RecordFiles
     {
         ArgumentNullException.ThrowIfNull(root);
         string path = PathOf(name);
-        string temp = path + ".tmp";
         byte[] bytes = NrbfWriter.ToBytes(root); // build first: a bad graph never touches the disk
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        SafeFile.WriteAllBytes(path, bytes);
     }
 
     /// <summary>
@@ -120,18 +105,6 @@ public static class RecordFiles
             || Path.IsPathRooted(name))
         {
             throw new ArgumentException($"record name \"{name.Replace("\0", "\\0", StringComparison.Ordinal)}\" would leave the data folder", nameof(name));
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The stale temporary file is overwritten by the next save.
         }
     }
 }

@@ -6,24 +6,12 @@ public sealed class TweenRunner : IFrameModule
     private readonly List<TweenBase> _running = new();
     private readonly List<TweenBase> _added = new();
 
-    public int Order => 0;
+    public int Order => ModuleOrder.Tweens;
 
     public int RunningCount => _running.Count + _added.Count;
 
-    internal static TweenRunner Current
-    {
-        get
-        {
-            var rt = Runtime.Current;
-            var runner = rt.GetModule<TweenRunner>();
-            if (runner == null)
-            {
-                runner = new TweenRunner();
-                rt.AddModule(runner);
-            }
-            return runner;
-        }
-    }
+    /// <summary>The current runtime's runner (the hosts attach it).</summary>
+    internal static TweenRunner Current => Runtime.Current.RequireModule<TweenRunner>();
 
     internal T Add<T>(T tween) where T : TweenBase
     {

@@ -24,10 +24,14 @@ public static class RichText
         ["cyan"] = Color.Cyan, ["magenta"] = Color.Magenta, ["orange"] = new(1f, 0.6f, 0f),
     };
 
+    [ThreadStatic] private static Stack<Color>? _colors;
+
     public static void Parse(string text, bool rich, List<TextItem> items)
     {
         items.Clear();
-        var colors = new Stack<Color>();
+        // Texts are laid out on the main thread only; the stack is reused from parse to parse.
+        var colors = _colors ??= new Stack<Color>();
+        colors.Clear();
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];

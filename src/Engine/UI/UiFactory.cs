@@ -5,8 +5,17 @@ namespace Marchers.Engine.UI;
 /// <summary>Builds common interface objects in code, with a clean default look.</summary>
 public static class UiFactory
 {
-    public static Color ButtonColor { get; set; } = new(0.25f, 0.6f, 1f);
+    private static readonly Color DefaultButtonColor = new(0.25f, 0.6f, 1f);
+
+    public static Color ButtonColor { get; set; } = DefaultButtonColor;
     public static Color LabelColor { get; set; } = Color.White;
+
+    /// <summary>The default look again (a new host).</summary>
+    internal static void ResetDefaults()
+    {
+        ButtonColor = DefaultButtonColor;
+        LabelColor = Color.White;
+    }
 
     /// <summary>A screen-space canvas scaled from a portrait reference (1080 x 1920 unless given).</summary>
     public static Canvas CreateCanvas(string name, int sortingOrder = 0, Vector2? referenceResolution = null, float matchWidthOrHeight = 0f)

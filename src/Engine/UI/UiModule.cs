@@ -35,7 +35,7 @@ public sealed class UiModule : IFrameModule
     /// <summary>The current runtime's interface module, if any.</summary>
     public static UiModule? Current => Runtime.HasCurrent ? Runtime.Current.GetModule<UiModule>() : null;
 
-    public int Order => 100;
+    public int Order => ModuleOrder.Interface;
 
     public IUiRenderer Renderer { get; set; }
 
@@ -92,6 +92,9 @@ public sealed class UiModule : IFrameModule
         });
         return _sorted;
     }
+
+    /// <summary>The active root canvases, first drawn first (world-space ones, then by sorting order).</summary>
+    internal IReadOnlyList<Canvas> RootCanvasesInDrawOrder() => SortedRoots().ToArray();
 
     /// <summary>Runs the layout pass over every canvas now.</summary>
     public void LayoutAll()
@@ -181,8 +184,10 @@ public sealed class UiModule : IFrameModule
     public RaycastResult? Raycast(Vector2 screen)
     {
         LayoutAll();
-        var roots = SortedRoots().ToArray();
-        for (var ci = roots.Length - 1; ci >= 0; ci--)
+        var roots = _raycastRoots;
+        roots.Clear();
+        roots.AddRange(SortedRoots());
+        for (var ci = roots.Count - 1; ci >= 0; ci--)
         {
             var canvas = roots[ci];
             if (!canvas.ScreenRay(screen, out var origin, out var dir)) continue;
@@ -252,6 +257,8 @@ public sealed class UiModule : IFrameModule
             if (old != null) UiEvents.Execute<IFocusHandler>(old, h => h.OnFocusLost());
             if (focus != null) UiEvents.Execute<IFocusHandler>(focus, h => h.OnFocus(p));
         }
+        // A field whose edit ended (Return) keeps the focus here; a second press on it edits it again.
+        else if (focus != null) UiEvents.Execute<IFocusHandler>(focus, h => h.OnFocus(p));
 
         var press = UiEvents.ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(p));
         press ??= UiEvents.GetHandler<IPointerClickHandler>(go);
@@ -301,11 +308,17 @@ public sealed class UiModule : IFrameModule
     }
 
     // Drawing ----------------------------------------------------------------------------
+    private readonly List<Canvas> _drawRoots = new();
+    private readonly List<Canvas> _raycastRoots = new();
+
     public void OnRender(Runtime runtime)
     {
         LayoutAll();
         _drawList.Clear();
-        foreach (var canvas in SortedRoots().ToArray())
+        // A copy, since drawing may add or remove canvases; reused from frame to frame.
+        _drawRoots.Clear();
+        _drawRoots.AddRange(SortedRoots());
+        foreach (var canvas in _drawRoots)
         {
             if (canvas.RenderMode == RenderMode.WorldSpace && canvas.WorldCamera == null) continue;
             Collect(canvas);

@@ -1,5 +1,3 @@
-using Marchers.Engine;
-using Modules.Saves;
 using Modules.UI;
 
 namespace Volkaro;

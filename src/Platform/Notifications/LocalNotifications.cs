@@ -113,9 +113,7 @@ public sealed class LocalNotifications : ILocalNotifications
         };
         try
         {
-            var temp = FilePath + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(document, Options));
-            File.Move(temp, FilePath, overwrite: true);
+            SafeFile.WriteAllText(FilePath, JsonSerializer.Serialize(document, Options));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

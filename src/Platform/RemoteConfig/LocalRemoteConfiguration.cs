@@ -104,8 +104,7 @@ public sealed class LocalRemoteConfiguration : IRemoteConfiguration
                 ["fetched_at"] = fetchedAt.ToString("o", CultureInfo.InvariantCulture),
                 ["values"] = values,
             });
-            File.WriteAllText(CachePath + ".tmp", text);
-            File.Move(CachePath + ".tmp", CachePath, overwrite: true);
+            SafeFile.WriteAllText(CachePath, text);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

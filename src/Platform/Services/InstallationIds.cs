@@ -51,9 +51,7 @@ public static class InstallationIds
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var temp = path + ".tmp";
-            File.WriteAllText(temp, System.Text.Json.JsonSerializer.Serialize(ids));
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(ids));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

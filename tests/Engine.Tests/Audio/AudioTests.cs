@@ -1,4 +1,3 @@
-using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Hosting;
 
@@ -9,7 +8,7 @@ public class AudioTests
     private static AudioClip Clip(float seconds) => AudioSynth.Clip("tone", new AudioSynth.Voice(Waveform.Sine, seconds, 440f));
 
     [Fact]
-    public void Headless_hosts_get_the_null_device()
+    public void HeadlessHost_GetsTheNullAudioDevice()
     {
         using var host = new HeadlessHost();
         var audio = host.Runtime.GetModule<AudioModule>();
@@ -21,7 +20,7 @@ public class AudioTests
     [InlineData(1f, 1f, 0.95f, 1.05f)]
     [InlineData(0.5f, 1f, 0.45f, 0.55f)]
     [InlineData(1f, 2f, 0.45f, 0.55f)]
-    public void The_null_device_plays_a_clip_for_its_length_over_the_pitch_then_raises_the_end(float length, float pitch, float stillPlaying, float ended)
+    public void NullDevice_PlaysAClipForItsLengthOverThePitchThenRaisesTheEnd(float length, float pitch, float stillPlaying, float ended)
     {
         using var host = new HeadlessHost();
         var source = new GameObject("s").AddComponent<AudioSource>();
@@ -42,7 +41,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Stop_and_replace_end_a_clip_without_the_end_event_and_loops_keep_playing()
+    public void AudioSource_EndsAClipWithoutTheEndEventOnStopOrReplaceAndLoopsKeepPlaying()
     {
         using var host = new HeadlessHost();
         var source = new GameObject("s").AddComponent<AudioSource>();
@@ -60,7 +59,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void One_shots_overlap_and_count_as_playing()
+    public void OneShots_OverlapAndCountAsPlaying()
     {
         using var host = new HeadlessHost();
         var source = new GameObject("s").AddComponent<AudioSource>();
@@ -78,7 +77,7 @@ public class AudioTests
     [InlineData(-6.0206f, 0.5f)]
     [InlineData(-80f, 0f)]
     [InlineData(-120f, 0f)]
-    public void Mixer_volumes_are_decibels_and_minus_80_is_silence(float db, float gain)
+    public void Mixer_TakesVolumesInDecibelsWithMinus80AsSilence(float db, float gain)
     {
         var mixer = new AudioMixer();
         var sfx = mixer.CreateGroup("Sfx");
@@ -88,7 +87,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Synthesised_clips_have_their_length_and_stay_in_range()
+    public void SynthesisedClips_HaveTheirLengthAndStayInRange()
     {
         var clip = AudioSynth.Mix("mix", new AudioSynth.Voice(Waveform.Square, 0.2f, 220f, 880f, 1f),
             new AudioSynth.Voice(Waveform.Noise, 0.1f, 2000f, Delay: 0.15f));
@@ -101,7 +100,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_disabled_source_stops_and_does_not_play()
+    public void AudioSource_StopsAndDoesNotPlay_WhenDisabled()
     {
         using var host = new HeadlessHost();
         var source = new GameObject("s").AddComponent<AudioSource>();

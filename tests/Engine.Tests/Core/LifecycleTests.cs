@@ -1,5 +1,3 @@
-using System.Collections;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Tests.Core;
@@ -129,7 +127,7 @@ public sealed class LifecycleTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Lifecycle_runs_in_order(string name, Action<HeadlessHost> scenario, string expected)
+    public void Lifecycle_RunsCallbacksInOrder(string name, Action<HeadlessHost> scenario, string expected)
     {
         Calls.Clear();
         using var host = new HeadlessHost();
@@ -138,7 +136,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Survivors_stay_across_single_loads_and_additive_unload_removes_only_its_objects()
+    public void SceneLoad_KeepsSurvivorsAndAdditiveUnloadRemovesOnlyItsObjects()
     {
         using var host = new HeadlessHost();
         var scenes = host.Runtime.Scenes;
@@ -172,7 +170,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Async_load_waits_for_activation_permission()
+    public void AsyncLoad_WaitsForActivationPermission()
     {
         using var host = new HeadlessHost();
         var built = 0;
@@ -189,7 +187,7 @@ public sealed class LifecycleTests
     }
 
     [Fact]
-    public void Template_instances_wake_together_under_a_parent_keeping_local_layout()
+    public void TemplateInstances_WakeTogetherUnderAParentKeepingLocalLayout()
     {
         using var host = new HeadlessHost();
         Calls.Clear();
@@ -213,7 +211,7 @@ public sealed class LifecycleTests
     private sealed class Outfit : Component { }
 
     [Fact]
-    public void Lookup_in_children_respects_inactive_flag_and_hierarchy_order()
+    public void ChildLookup_RespectsInactiveFlagAndHierarchyOrder()
     {
         using var host = new HeadlessHost();
         var root = new GameObject("root");

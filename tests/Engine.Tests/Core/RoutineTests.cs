@@ -1,5 +1,4 @@
 using System.Collections;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Tests.Core;
@@ -31,7 +30,7 @@ public sealed class RoutineTests
     [InlineData(0f, "seconds", 0.1f, -1)]   // scaled wait never ends at time scale 0
     [InlineData(0f, "real", 0.1f, 6)]       // a real-time wait ignores the scale
     [InlineData(0f, "next", 0f, 1)]
-    public void Waits_resume_in_the_right_frame(float timeScale, string kind, float seconds, int expectedFrame)
+    public void Waits_ResumeInTheRightFrame(float timeScale, string kind, float seconds, int expectedFrame)
     {
         var (host, r) = Setup();
         using var _ = host;
@@ -51,7 +50,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Nested_routines_conditions_and_end_of_frame()
+    public void Routines_NestAndWaitForConditionsAndEndOfFrame()
     {
         var (host, r) = Setup();
         using var _ = host;
@@ -77,7 +76,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Routines_stop_with_deactivation_but_not_with_component_disable()
+    public void Routines_StopWithDeactivationButNotWithComponentDisable()
     {
         var (host, r) = Setup();
         using var _ = host;
@@ -102,7 +101,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Stop_one_routine_and_wait_for_another()
+    public void Routines_StopOneAndWaitForAnother()
     {
         var (host, r) = Setup();
         using var _ = host;
@@ -120,7 +119,7 @@ public sealed class RoutineTests
     }
 
     [Fact]
-    public void Frame_tasks_resume_on_the_main_thread_and_cancel_with_their_object()
+    public void FrameTasks_ResumeOnTheMainThreadAndCancelWithTheirObject()
     {
         var (host, r) = Setup();
         using var _ = host;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Tests.Core;
@@ -10,7 +9,7 @@ public sealed class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void Yaw_turns_forward_to_the_right_and_euler_round_trips()
+    public void Transform_YawTurnsForwardToTheRightAndEulerRoundTrips()
     {
         Near(new Vector3(1, 0, 0), Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(0, 90, 0)));
         Near(new Vector3(0, -1, 0), Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(90, 0, 0)));
@@ -20,7 +19,7 @@ public sealed class TransformTests
     }
 
     [Fact]
-    public void Children_follow_parent_and_world_pose_survives_reparenting()
+    public void Transform_ChildrenFollowParentAndWorldPoseSurvivesReparenting()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("p");

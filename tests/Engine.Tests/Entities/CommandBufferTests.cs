@@ -21,7 +21,7 @@ public sealed class CommandBufferTests : IDisposable
 
     [Theory]
     [MemberData(nameof(OrderCases))]
-    public void PlaybackRunsBySortKeyThenRecordOrder((int Key, int Value)[] commands, int expected)
+    public void CommandBuffer_PlaysBackBySortKeyThenRecordOrder((int Key, int Value)[] commands, int expected)
     {
         var e = Em.CreateEntity();
         var buffer = new EntityCommandBuffer();
@@ -34,7 +34,7 @@ public sealed class CommandBufferTests : IDisposable
     }
 
     [Fact]
-    public void CommandsForGoneEntitiesAreSkippedAndASecondDestroyIsHarmless()
+    public void CommandBuffer_SkipsCommandsForGoneEntitiesAndASecondDestroy()
     {
         var a = Em.CreateEntity(ComponentType.ReadWrite<Health>());
         var b = Em.CreateEntity(ComponentType.ReadWrite<Health>());
@@ -58,7 +58,7 @@ public sealed class CommandBufferTests : IDisposable
     }
 
     [Fact]
-    public void AParallelWriterFromManyWorkersPlaysBackInKeyOrder()
+    public void ParallelWriter_PlaysBackInKeyOrder_WhenManyWorkersRecord()
     {
         const int n = 4000;
         var entities = Enumerable.Range(0, n).Select(_ => Em.CreateEntity(ComponentType.ReadWrite<Health>())).ToArray();
@@ -87,7 +87,7 @@ public sealed class CommandBufferTests : IDisposable
     }
 
     [Fact]
-    public void BufferSystemsPlayBackAtTheEndOfTheirGroupsAndBuffersAreSingleUse()
+    public void BufferSystems_PlayBackAtTheEndOfTheirGroupsWithSingleUseBuffers()
     {
         var e = Em.CreateEntity();
         var fixedBuffer = _world.GetExistingSystem<EndFixedStepCommandBufferSystem>()!.CreateCommandBuffer();

@@ -49,7 +49,7 @@ public sealed class ConversionAndRenderingTests : IDisposable
     }
 
     [Fact]
-    public void AConvertedTemplateIsAnInvisiblePrototypeWhoseCopiesAreLiveUnits()
+    public void Conversion_MakesAnInvisiblePrototypeWhoseCopiesAreLiveUnits()
     {
         var prototype = EntityConversion.ConvertGameObject(BuildUnitTemplate(), Em);
         var units = Em.CreateEntityQuery(ComponentType.ReadOnly<Health>());
@@ -88,7 +88,7 @@ public sealed class ConversionAndRenderingTests : IDisposable
     }
 
     [Fact]
-    public void EachEntitySwapsItsOwnMeshAndTheCompositeScaleReachesItsChildren()
+    public void EntityRenderer_SwapsEachEntitysMeshAndPassesCompositeScaleToChildren()
     {
         var prototype = EntityConversion.ConvertGameObject(BuildUnitTemplate(), Em);
         var a = Em.Instantiate(prototype);
@@ -111,7 +111,7 @@ public sealed class ConversionAndRenderingTests : IDisposable
     }
 
     [Fact]
-    public void ALinkLeadsFromTheEntityBackToItsSceneObject()
+    public void SceneObjectLink_LeadsFromTheEntityBackToItsSceneObject()
     {
         var go = new GameObject("follow me");
         var e = EntityConversion.ConvertGameObject(go, Em, asPrototype: false, linkSceneObjects: true);
@@ -145,7 +145,7 @@ public sealed class ConversionAndRenderingTests : IDisposable
     }
 
     [Fact]
-    public void TheModuleStepsTheWorldOnTheFrameLoopsFixedStepAndOncePerFrame()
+    public void EntityWorldModule_StepsTheWorldOnTheFixedStepAndOncePerFrame()
     {
         var module = EntityWorldModule.Install(_host.Runtime, _world);
         Assert.Same(module, EntityWorldModule.Install(_host.Runtime));

@@ -11,7 +11,7 @@ public sealed class EntityManagerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void StaleHandleFailsExistsAfterItsSlotIsReused()
+    public void Exists_IsFalseForAStaleHandle_WhenItsSlotIsReused()
     {
         var a = Em.CreateEntity(ComponentType.ReadWrite<Health>());
         Em.DestroyEntity(a);
@@ -25,7 +25,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void AddComponentReplacesAPresentValueAndRemoveIgnoresAnAbsentOne()
+    public void AddComponent_ReplacesAPresentValueAndRemoveIgnoresAnAbsentOne()
     {
         var e = Em.CreateEntity();
         Em.AddComponent(e, new Health(3));
@@ -45,7 +45,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveMovesBetweenArchetypesAndSwapBackRemovals()
+    public void ComponentValues_SurviveArchetypeMovesAndSwapBackRemovals()
     {
         var list = new List<Entity>();
         for (int i = 0; i < 500; i++)
@@ -72,7 +72,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void InstantiateCopiesLinkedChildrenRemapsParentsAndDropsThePrototypeTag()
+    public void Instantiate_CopiesLinkedChildrenRemapsParentsAndDropsThePrototypeTag()
     {
         var proto = Em.CreateEntity(ComponentType.ReadWrite<Prototype>());
         Em.AddComponent(proto, new Health(5));
@@ -98,7 +98,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void DestroyTakesLinkedChildrenAndToleratesGoneEntities()
+    public void Destroy_TakesLinkedChildrenAndToleratesGoneEntities()
     {
         var root = Em.CreateEntity();
         var c1 = Em.CreateEntity();
@@ -117,7 +117,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void DestroyByQueryAndByTheUniversalQueryIncludingPrototypes()
+    public void DestroyByQuery_RemovesMatchesAndTheUniversalQueryIncludesPrototypes()
     {
         for (int i = 0; i < 10; i++) Em.CreateEntity(ComponentType.ReadWrite<Health>());
         for (int i = 0; i < 4; i++) Em.CreateEntity(ComponentType.ReadWrite<Health>(), ComponentType.ReadWrite<TagA>());
@@ -135,7 +135,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void GetAllEntitiesListsInIndexOrderThatStructuralChangesDoNotShuffle()
+    public void GetAllEntities_ListsInIndexOrderThatStructuralChangesDoNotShuffle()
     {
         var es = Enumerable.Range(0, 50).Select(_ => Em.CreateEntity(ComponentType.ReadWrite<Health>())).ToList();
         for (int i = 0; i < 50; i += 4) Em.AddComponent<TagA>(es[i]);
@@ -151,7 +151,7 @@ public sealed class EntityManagerTests : IDisposable
     }
 
     [Fact]
-    public void GettingAMissingComponentOrAGoneEntityFailsClearly()
+    public void GetComponent_FailsClearly_WhenTheComponentOrEntityIsMissing()
     {
         var e = Em.CreateEntity();
         var ex = Assert.Throws<InvalidOperationException>(() => Em.GetComponent<Health>(e));

@@ -11,7 +11,7 @@ public sealed class JobTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void DependentJobsRunInOrderAndCombinedHandlesWaitForAll()
+    public void Jobs_RunDependentsInOrderAndCombinedHandlesWaitForAll()
     {
         var log = new System.Collections.Concurrent.ConcurrentQueue<string>();
         var a = JobScheduler.Shared.Schedule(() => { Thread.Sleep(20); log.Enqueue("a"); });
@@ -29,7 +29,7 @@ public sealed class JobTests : IDisposable
     }
 
     [Fact]
-    public void ParallelForVisitsEveryIndexOnce()
+    public void ParallelFor_VisitsEveryIndexOnce()
     {
         var hits = new int[10_000];
         var job = new CountJob { Hits = hits };
@@ -47,7 +47,7 @@ public sealed class JobTests : IDisposable
     }
 
     [Fact]
-    public void AFailureInsideAJobSurfacesWhenItIsCompleted()
+    public void JobFailure_Surfaces_WhenTheJobIsCompleted()
     {
         var h = JobScheduler.Shared.Schedule(() => throw new InvalidOperationException("boom"));
         var after = JobScheduler.Shared.Schedule(() => { }, h);
@@ -58,7 +58,7 @@ public sealed class JobTests : IDisposable
     }
 
     [Fact]
-    public void MainThreadReadsWaitForAScheduledWriter()
+    public void MainThreadReads_WaitForAScheduledWriter()
     {
         var entities = Enumerable.Range(0, 2000).Select(_ => Em.CreateEntity(ComponentType.ReadWrite<Position>())).ToArray();
         var query = Em.CreateEntityQuery(ComponentType.ReadWrite<Position>());
@@ -168,7 +168,7 @@ public sealed class JobTests : IDisposable
     }
 
     [Fact]
-    public void WorkerWritesAreNeverSeenTornOrStaleByMainThreadSystems()
+    public void WorkerWrites_AreNeverSeenTornOrStaleByMainThreadSystems()
     {
         var entities = Enumerable.Range(0, 3000)
             .Select(_ => Em.CreateEntity(ComponentType.ReadWrite<Position>(), ComponentType.ReadWrite<Speed>()))

@@ -46,7 +46,7 @@ public sealed class PhysicsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DistanceCases))]
-    public void ShapeDistancesMatchTheGeometry(string pair, float dx, float dy, float expected)
+    public void ShapeDistance_MatchesTheGeometry(string pair, float dx, float dy, float expected)
     {
         var sphere = ColliderShape.Sphere(0.5f);
         var box = ColliderShape.Box(new Vector3(0.5f));
@@ -76,7 +76,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void TriggerEventsRepeatOnEveryStepOfTheOverlapAndStopAfter()
+    public void TriggerEvents_RepeatOnEveryStepOfTheOverlapAndStopAfter()
     {
         var trigger = Static(Vector3.Zero, ColliderShape.Box(new Vector3(1f)), ColliderFlags.IsTrigger);
         var unit = Dynamic(new Vector3(-3, 0, 0), ColliderShape.Sphere(0.5f), new Vector3(10, 0, 0));
@@ -97,7 +97,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void CollisionEventsRepeatWhileAUnitPressesOnAWallAndTheWallHoldsIt()
+    public void CollisionEvents_RepeatAndTheWallHolds_WhenAUnitPressesOnIt()
     {
         Static(new Vector3(2, 0, 0), ColliderShape.Box(new Vector3(0.5f, 2f, 2f)));
         var unit = Dynamic(Vector3.Zero, ColliderShape.Capsule(0.5f, 2f), new Vector3(5, 0, 0));
@@ -117,7 +117,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void ARestingContactCountsThanksToTheMarginAndEventsLastUntilTheNextStep()
+    public void RestingContact_CountsThanksToTheMarginWithEventsLastingUntilTheNextStep()
     {
         Static(new Vector3(0, -0.5f, 0), ColliderShape.Box(new Vector3(5f, 0.5f, 5f)));
         var unit = Dynamic(new Vector3(0, 0.5f + 0.01f, 0), ColliderShape.Sphere(0.5f));
@@ -146,7 +146,7 @@ public sealed class PhysicsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FilterCases))]
-    public void FiltersDecideBothPushAndEventsBetweenDynamicBodies(uint belongsA, uint collidesA, uint belongsB, uint collidesB, bool interact)
+    public void CollisionFilters_DecidePushAndEventsBetweenDynamicBodies(uint belongsA, uint collidesA, uint belongsB, uint collidesB, bool interact)
     {
         var a = Dynamic(Vector3.Zero, ColliderShape.Sphere(0.5f), filter: new CollisionFilter(belongsA, collidesA));
         var b = Dynamic(new Vector3(0.6f, 0, 0), ColliderShape.Sphere(0.5f), filter: new CollisionFilter(belongsB, collidesB));
@@ -160,7 +160,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void WithoutTheEventFlagContactsAreResolvedButNotReported()
+    public void Contacts_AreResolvedButNotReported_WhenTheEventFlagIsOff()
     {
         var a = Dynamic(Vector3.Zero, ColliderShape.Sphere(0.5f), flags: ColliderFlags.None);
         Static(new Vector3(0.8f, 0, 0), ColliderShape.Sphere(0.5f));
@@ -172,7 +172,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void ARotatedBarPushesAUnitOutOfItsWay()
+    public void RotatedBar_PushesAUnitOutOfItsWay()
     {
         var bar = Static(Vector3.Zero, ColliderShape.Box(new Vector3(3f, 0.5f, 0.25f)), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2));
         var unit = Dynamic(new Vector3(0.3f, 0, 2f), ColliderShape.Sphere(0.5f));
@@ -188,7 +188,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void PrototypesTakeNoPartInPhysics()
+    public void Prototypes_TakeNoPartInPhysics()
     {
         var wall = Static(new Vector3(1, 0, 0), ColliderShape.Box(new Vector3(0.5f)));
         Em.AddComponent<Prototype>(wall);
@@ -213,7 +213,7 @@ public sealed class PhysicsTests : IDisposable
     }
 
     [Fact]
-    public void TheGridFindsExactlyThePairsABruteForceSearchFinds()
+    public void BroadPhaseGrid_FindsExactlyThePairsABruteForceSearchFinds()
     {
         var rng = new Random(7);
         var shapes = new List<(Entity E, WorldShape Shape, bool Dynamic)>();

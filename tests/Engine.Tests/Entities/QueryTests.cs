@@ -26,7 +26,7 @@ public sealed class QueryTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void FiltersMatchTheRightEntities(string all, string any, string none, bool includePrototypes, int[] expected)
+    public void QueryFilters_MatchTheRightEntities(string all, string any, string none, bool includePrototypes, int[] expected)
     {
         var e = new[]
         {
@@ -47,7 +47,7 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
-    public void AQueryMadeEarlySeesArchetypesMadeLater()
+    public void Query_SeesArchetypesMadeAfterIt()
     {
         var query = Em.CreateEntityQuery(ComponentType.ReadWrite<Health>());
         Assert.True(query.IsEmpty);
@@ -62,7 +62,7 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
-    public void PrototypesStayOutOfQueriesUntilInstantiated()
+    public void Prototypes_StayOutOfQueriesUntilInstantiated()
     {
         var proto = Em.CreateEntity(ComponentType.ReadWrite<Health>(), ComponentType.ReadWrite<Prototype>());
         var query = Em.CreateEntityQuery(ComponentType.ReadOnly<Health>());
@@ -74,7 +74,7 @@ public sealed class QueryTests : IDisposable
     }
 
     [Fact]
-    public void AStructuralChangeInsideAMainThreadPassIsRefused()
+    public void StructuralChange_IsRefused_WhenInsideAMainThreadPass()
     {
         for (int i = 0; i < 3; i++) Em.CreateEntity(ComponentType.ReadWrite<Health>());
         var query = Em.CreateEntityQuery(ComponentType.ReadWrite<Health>());

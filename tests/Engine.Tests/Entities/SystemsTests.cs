@@ -72,7 +72,7 @@ public sealed class SystemsTests : IDisposable
     }
 
     [Fact]
-    public void GroupsSortByAttributesAndRegistrationsAndPinFirstAndLast()
+    public void SystemGroups_SortByAttributesAndRegistrationsAndPinFirstAndLast()
     {
         _world.CreateSystem<SysC>();
         _world.CreateSystem<SysA>();
@@ -88,7 +88,7 @@ public sealed class SystemsTests : IDisposable
     }
 
     [Fact]
-    public void ACycleIsLoggedAndBrokenByCreationOrder()
+    public void SystemGroups_LogACycleAndBreakItByCreationOrder()
     {
         var messages = new List<string>();
         void OnLog(LogLevel level, string m) => messages.Add(m);
@@ -109,7 +109,7 @@ public sealed class SystemsTests : IDisposable
     }
 
     [Fact]
-    public void UpdateCatchesUpFixedStepsThenRunsTheFrameGroupOnce()
+    public void WorldUpdate_CatchesUpFixedStepsThenRunsTheFrameGroupOnce()
     {
         _world.FixedDeltaTime = 0.02f;
         _world.CreateSystem<SysFixed>();
@@ -122,7 +122,7 @@ public sealed class SystemsTests : IDisposable
     }
 
     [Fact]
-    public void DisabledSystemsDoNotUpdateAndASystemMaySwitchItselfOff()
+    public void Systems_SkipUpdatesWhileDisabledAndMaySwitchThemselvesOff()
     {
         var c = _world.CreateSystem<SysC>();
         _world.CreateSystem<SelfDisabling>();
@@ -137,7 +137,7 @@ public sealed class SystemsTests : IDisposable
     }
 
     [Fact]
-    public void SystemsAreFoundByTypeCreatedOnceAndDestroyed()
+    public void Systems_AreFoundByTypeCreatedOnceAndDestroyed()
     {
         Assert.Null(_world.GetExistingSystem<SysC>());
         var c = _world.GetOrCreateSystem<SysC>();
@@ -155,7 +155,7 @@ public sealed class SystemsTests : IDisposable
     }
 
     [Fact]
-    public void TheDefaultWorldCreatesSystemsExceptThoseThatOptOut()
+    public void DefaultWorld_CreatesSystemsExceptThoseThatOptOut()
     {
         var world = EntityWorld.CreateDefaultWorld([Assembly.GetExecutingAssembly()]);
         try

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
+using Marchers.Engine.UI;
 using In = Marchers.Engine.Input.Input;
 
 namespace Marchers.Engine.Tests.Input;
@@ -8,7 +9,7 @@ namespace Marchers.Engine.Tests.Input;
 public class InputTests
 {
     [Fact]
-    public void MouseEventsBecomeTouchZeroWithPhases()
+    public void Mouse_BecomesTouchZeroWithPhases()
     {
         using var host = new HeadlessHost(540, 960);
         var input = host.Input();
@@ -40,7 +41,7 @@ public class InputTests
     }
 
     [Fact]
-    public void KeyPressIsDownThenUpOnTheNextFrame()
+    public void KeyPress_IsDownThenUpOnTheNextFrame()
     {
         using var host = new HeadlessHost();
         host.Input().Key(KeyCode.Space);
@@ -57,7 +58,7 @@ public class InputTests
     }
 
     [Fact]
-    public void WheelIsAPinchOfTwoTouches()
+    public void Wheel_IsAPinchOfTwoTouches()
     {
         using var host = new HeadlessHost();
         host.Input().Wheel(2f);
@@ -77,7 +78,7 @@ public class InputTests
     }
 
     [Fact]
-    public void ScriptPlaysBackOnGameTimeAndSkipsBadLines()
+    public void Script_PlaysBackOnGameTimeAndSkipsBadLines()
     {
         var logged = new List<string>();
         void OnLog(LogLevel level, string message) => logged.Add(message);
@@ -114,6 +115,63 @@ public class InputTests
             Assert.InRange(upFrame, 5, 7); // 0.1 s at 60 frames a second
             Assert.InRange(keyFrame, 11, 13);
             Assert.True(source.Finished);
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+    }
+
+    private sealed class ShopMarker : Component
+    {
+    }
+
+    [Theory]
+    [InlineData("Play", "Play@600")]                       // the button's object name
+    [InlineData("ShopMarker", "Shop@0")]                   // a component's type name; the first Shop, not interactable, is passed over
+    [InlineData("Settings Button", "Settings Button@-300")] // a name with a space
+    [InlineData("Nothing", null)]                          // not found: a warning, no press at all
+    public void ScriptTap_PressesAndReleasesTheNamedElement(string name, string? clicked)
+    {
+        var logged = new List<string>();
+        void OnLog(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning) logged.Add(message);
+        }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            using var host = new HeadlessHost(540, 960);
+            var canvas = UiFactory.CreateCanvas("Canvas");
+            var clicks = new List<string>();
+            Button Make(string objectName, float y)
+            {
+                var b = UiFactory.CreateButton(objectName, canvas.Transform, objectName, new Vector2(400, 150));
+                b.RectTransform.AnchoredPosition = new Vector2(0, y);
+                b.OnClick.AddListener(() => clicks.Add(objectName + "@" + y));
+                return b;
+            }
+            Make("Play", 600);
+            var locked = Make("Shop", 300);
+            locked.Interactable = false;
+            locked.GameObject.AddComponent<ShopMarker>();
+            Make("Shop", 0).GameObject.AddComponent<ShopMarker>();
+            Make("Settings Button", -300);
+            Assert.Equal(new Vector2(270, 480), UiLocator.Find("Shop")!.Value.WindowPoint);
+
+            var source = ScriptedInputSource.Parse($"0.1 tap {name}\n", "taps.txt");
+            host.Runtime.RequireModule<InputModule>().Source = source;
+            var pressed = false;
+            for (var f = 0; f < 20; f++)
+            {
+                host.Step();
+                pressed |= In.GetMouseButtonDown(0);
+            }
+
+            Assert.True(source.Finished);
+            Assert.Equal(clicked == null ? [] : [clicked], clicks);
+            Assert.Equal(clicked != null, pressed);
+            Assert.Equal(clicked == null ? 1 : 0, logged.Count(m => m.Contains($"tap {name}")));
         }
         finally
         {

@@ -10,7 +10,7 @@ public sealed class BodyTests : PhysicsFixture
     [InlineData(ForceMode.Acceleration, 10f, 0.2f)]   // a * dt
     [InlineData(ForceMode.Impulse, 10f, 5f)]          // J / m
     [InlineData(ForceMode.VelocityChange, 10f, 10f)]  // dv
-    public void ForceModesChangeVelocityAsDocumented(ForceMode mode, float amount, float expectedSpeed)
+    public void ForceModes_ChangeVelocityAsDocumented(ForceMode mode, float amount, float expectedSpeed)
     {
         var rb = Ball("ball", Vector3.Zero, gravity: false);
         rb.Mass = 2f;
@@ -24,7 +24,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void RelativeForceUsesTheBodysAxesAndKinematicBodiesIgnoreForces()
+    public void RelativeForce_UsesTheBodysAxesAndKinematicBodiesIgnoreForces()
     {
         var rb = Ball("ball", Vector3.Zero, gravity: false);
         rb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
@@ -41,7 +41,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void GravityDragAndFrozenAxes()
+    public void Rigidbody_FollowsGravityDragAndFrozenAxes()
     {
         var falling = Ball("falling", new Vector3(0, 10, 0));
         var floating = Ball("floating", new Vector3(5, 10, 0), gravity: false);
@@ -59,7 +59,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void GravityCanBeChanged()
+    public void Gravity_CanBeChanged()
     {
         Marchers.Engine.Physics.Physics.Gravity = new Vector3(0, -20, 0);
         var rb = Ball("ball", new Vector3(0, 10, 0));
@@ -68,7 +68,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ChildBodyIsCarriedByItsMovingAncestorKeepingItsVelocity()
+    public void ChildBody_IsCarriedByItsMovingAncestorKeepingItsVelocity()
     {
         var root = new GameObject("crowd");
         var group = new GameObject("group", root.Transform);
@@ -93,7 +93,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void CarriedBodiesStillRestOnTheGroundBeneathThem()
+    public void CarriedBodies_StillRestOnTheGroundBeneathThem()
     {
         Ground();
         var root = new GameObject("crowd");
@@ -111,7 +111,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void TeleportKeepsVelocityAndDoesNotExplodeContacts()
+    public void Teleport_KeepsVelocityAndDoesNotExplodeContacts()
     {
         Ground();
         // A small stack: teleporting the bottom box out leaves the top one to drop gently.
@@ -148,7 +148,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void KinematicSwitchAtRunTimeAndMovePositionPushesBodies()
+    public void Kinematic_SwitchesAtRunTimeAndMovePositionPushesBodies()
     {
         var pusher = new GameObject("pusher");
         pusher.Transform.Position = new Vector3(0, 0.5f, -2);
@@ -172,7 +172,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ExplosionPushesBodiesInsideTheRadiusOnly()
+    public void Explosion_PushesBodiesInsideTheRadiusOnly()
     {
         var near = Ball("near", new Vector3(1, 0, 0), gravity: false);
         var far = Ball("far", new Vector3(10, 0, 0), gravity: false);
@@ -184,7 +184,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ConvexHullBlocksStackOnTheGround()
+    public void ConvexHullBlocks_StackOnTheGround()
     {
         Ground();
         var cylinder = new GameObject("cylinder");
@@ -202,7 +202,7 @@ public sealed class BodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void ConstantForceIsAppliedEveryStep()
+    public void ConstantForce_IsAppliedEveryStep()
     {
         var rb = Ball("thrown", Vector3.Zero, gravity: false);
         rb.GameObject.AddComponent<ConstantForce>().Force = new Vector3(0, 0, 5);

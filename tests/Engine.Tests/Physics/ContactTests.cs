@@ -18,7 +18,7 @@ public sealed class ContactTests : PhysicsFixture
     [InlineData(Mover.DynamicTriggerThroughStaticSolid)]
     [InlineData(Mover.StaticTriggerMovedByTransform)]
     [InlineData(Mover.KinematicBodyMovedByTransform)]
-    public void TriggerEntersStaysEachStepThenExits(Mover mover)
+    public void Trigger_EntersStaysEachStepThenExits(Mover mover)
     {
         // The zone is a 1 m cube at the origin; the visitor is a 0.5 m sphere crossing along z.
         GameObject zone, visitor;
@@ -81,7 +81,7 @@ public sealed class ContactTests : PhysicsFixture
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void LayerMatrixDecidesWhetherABodyLandsOnTheGround(bool collide)
+    public void LayerMatrix_DecidesWhetherABodyLandsOnTheGround(bool collide)
     {
         PhysicsSettings.SetLayerCollision(LayerA, LayerB, collide);
         var ground = Ground(LayerB);
@@ -108,7 +108,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void CollisionReportsContactPointNormalTowardSelfAndImpactSpeed()
+    public void Collision_ReportsContactPointNormalTowardSelfAndImpactSpeed()
     {
         var ground = Ground();
         var groundLog = ground.AddComponent<ContactLog>();
@@ -126,7 +126,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void SensorLayerPairReportsTriggerStayAndCollisionEnterWithoutPushing()
+    public void SensorLayerPair_ReportsTriggerStayAndCollisionEnterWithoutPushing()
     {
         PhysicsSettings.SetLayerContact(LayerA, LayerB, LayerContact.Sensor);
         var sensor = Box("sensor", Vector3.Zero, new Vector3(2, 2, 2), layer: LayerB);
@@ -146,7 +146,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void ChildColliderOnItsOwnLayerBelongsToTheBodyAndReportsToBothObjects()
+    public void ChildCollider_BelongsToTheBodyAndReportsToBothObjects_WhenOnItsOwnLayer()
     {
         // The human: a capsule body on layer A, a contact sphere on a child object on layer B.
         PhysicsSettings.SetLayerCollision(LayerA, LayerC, false);
@@ -179,7 +179,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void IgnoredPairPassesThroughAndRecoversWhenUnignored()
+    public void IgnoredPair_PassesThroughAndCollidesAgain_WhenUnignored()
     {
         var ground = Ground();
         var ball = Ball("ball", new Vector3(0, 0.5f, 0));
@@ -198,7 +198,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void KinematicAgainstStaticReportsNoCollision()
+    public void KinematicAgainstStatic_ReportsNoCollision()
     {
         var wall = Box("wall", Vector3.Zero, Vector3.One);
         var wallLog = wall.AddComponent<ContactLog>();
@@ -215,7 +215,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void ChangingALayerAtRunTimeTakesEffect()
+    public void Layer_TakesEffect_WhenChangedAtRunTime()
     {
         PhysicsSettings.SetLayerCollision(LayerA, LayerC, false);
         var ground = Ground(LayerC);
@@ -233,7 +233,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void DisabledColliderTakesNoPart()
+    public void Collider_TakesNoPart_WhenDisabled()
     {
         var ground = Ground();
         var groundCollider = ground.GetComponent<BoxCollider>()!;
@@ -248,7 +248,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void SphereRadiusChangedAtRunTimeTakesEffect()
+    public void SphereRadius_TakesEffect_WhenChangedAtRunTime()
     {
         var zone = Box("zone", new Vector3(0, 0, 1.5f), Vector3.One, trigger: true);
         var ball = Ball("ball", Vector3.Zero, 0.25f, gravity: false);
@@ -268,7 +268,7 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
-    public void DestroyedPartnerGetsNoCallbacksAndTheOtherSideExits()
+    public void DestroyedPartner_GetsNoCallbacksAndTheOtherSideExits()
     {
         var zone = Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         var zoneLog = zone.AddComponent<ContactLog>();

@@ -49,7 +49,7 @@ public sealed class LockedAxisTests : PhysicsFixture
     [InlineData("carried into a wall standing at their height")]
     [InlineData("a block rising through them")]
     [InlineData("a ceiling pressed down on them")]
-    public void HeldBodiesAreNeverFlungByContactsAlongTheirFrozenAxis(string scene)
+    public void HeldBodies_AreNeverFlungByContactsAlongTheirFrozenAxis(string scene)
     {
         var root = new GameObject("crowd");
         var bodies = HeldCrowd(root.Transform, 130, new Vector3(0, 0, 20));
@@ -88,7 +88,7 @@ public sealed class LockedAxisTests : PhysicsFixture
     }
 
     [Fact]
-    public void HeldBodyCarriedThroughAWallIsNotPushedBackOnceItIsOut()
+    public void HeldBody_IsNotPushedBack_WhenCarriedThroughAWallAndOut()
     {
         // Carried at 5 m/s through a thin wall whose underside is at its height: inside, the only way
         // out is along its lock, so nothing may keep pushing it by the face it came in through.
@@ -110,7 +110,7 @@ public sealed class LockedAxisTests : PhysicsFixture
     }
 
     [Fact]
-    public void HeldBodyIsStillStoppedByTheSideOfAWall()
+    public void HeldBody_IsStillStoppedByTheSideOfAWall()
     {
         Box("wall", new Vector3(0, 0.5f, 6f), new Vector3(20, 3, 1));
         var bodies = HeldCrowd(new GameObject("crowd").Transform, 1, new Vector3(0, 0, 20));

@@ -19,7 +19,7 @@ public sealed class QueryTests : PhysicsFixture
 
     [Theory]
     [MemberData(nameof(Rays))]
-    public void RaycastHonoursTriggersMaskAndDistance(string label, float maxDistance, int mask, QueryTriggerInteraction triggers, string? expected, float distance)
+    public void Raycast_HonoursTriggersMaskAndDistance(string label, float maxDistance, int mask, QueryTriggerInteraction triggers, string? expected, float distance)
     {
         Box("trigger", new Vector3(0, 0, 5), Vector3.One, trigger: true, layer: LayerA);
         Box("wall", new Vector3(0, 0, 10), Vector3.One, layer: LayerB);
@@ -35,7 +35,7 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
-    public void RaycastAllReturnsEveryHitNearestFirstAndSeesRotatedShapes()
+    public void RaycastAll_ReturnsEveryHitNearestFirstAndSeesRotatedShapes()
     {
         Box("trigger", new Vector3(0, 0, 5), Vector3.One, trigger: true);
         var wall = Box("wall", new Vector3(0, 0, 10), new Vector3(4, 1, 0.2f));
@@ -51,7 +51,7 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
-    public void OverlapSphereFindsCollidersByLayerWithTheirBodies()
+    public void OverlapSphere_FindsCollidersByLayerWithTheirBodies()
     {
         var a = Ball("a", new Vector3(1, 0, 0), layer: LayerA);
         Ball("b", new Vector3(-1.2f, 0, 0), layer: LayerB);

@@ -38,7 +38,7 @@ public sealed class AnimatorTests
         .AddTransition("Shoot", "Idle", t => t.AtExitTime(1f));
 
     [Fact]
-    public void Trigger_moves_the_state_fires_its_event_drives_members_and_returns_at_exit_time()
+    public void AnimatorTrigger_MovesTheStateFiresItsEventDrivesMembersAndReturnsAtExitTime()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Cannon");
@@ -69,7 +69,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Looping_state_fires_its_event_once_per_cycle_with_the_argument()
+    public void LoopingState_FiresItsEventOncePerCycleWithTheArgument()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Walker");
@@ -80,7 +80,7 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Play_at_a_normalised_time_and_re_enable_starts_the_default_state()
+    public void Animator_PlaysAtANormalisedTimeAndReEnableStartsTheDefaultState()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Hammer");

@@ -19,7 +19,7 @@ public sealed class CameraProjectionTests
     }
 
     [Fact]
-    public void Camera_looking_along_z_sees_x_on_the_right_and_y_up()
+    public void Camera_SeesXOnTheRightAndYUp_WhenLookingAlongZ()
     {
         using var host = new HeadlessHost(540, 960);
         var cam = MakeCamera(false, Vector3.Zero, Vector3.Zero);
@@ -38,7 +38,7 @@ public sealed class CameraProjectionTests
     }
 
     [Fact]
-    public void Turned_camera_keeps_its_right_axis_on_the_right_of_the_picture()
+    public void TurnedCamera_KeepsItsRightAxisOnTheRightOfThePicture()
     {
         using var host = new HeadlessHost(540, 960);
         // Yaw 90: forward is +x, and in a left-handed world its right is -z.
@@ -56,7 +56,7 @@ public sealed class CameraProjectionTests
     [InlineData(false, 35f, -20f, 5f)]
     [InlineData(true, 0f, 0f, 0f)]
     [InlineData(true, 50f, 130f, 0f)]
-    public void Screen_to_world_and_back_round_trips_and_rays_pass_through_the_point(bool ortho, float ex, float ey, float ez)
+    public void ScreenToWorld_RoundTripsAndRaysPassThroughThePoint(bool ortho, float ex, float ey, float ez)
     {
         using var host = new HeadlessHost(540, 960);
         var cam = MakeCamera(ortho, new Vector3(1, 6, -4), new Vector3(ex, ey, ez));
@@ -78,7 +78,7 @@ public sealed class CameraProjectionTests
     }
 
     [Fact]
-    public void Viewport_rect_maps_points_into_its_part_of_the_window()
+    public void ViewportRect_MapsPointsIntoItsPartOfTheWindow()
     {
         using var host = new HeadlessHost(500, 1000);
         var cam = MakeCamera(false, Vector3.Zero, Vector3.Zero);

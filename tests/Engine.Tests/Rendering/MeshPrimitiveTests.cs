@@ -21,7 +21,7 @@ public sealed class MeshPrimitiveTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Primitive_is_valid_and_every_triangle_winds_along_its_normals(string name)
+    public void Primitive_IsValidAndEveryTriangleWindsAlongItsNormals(string name)
     {
         var m = Make(name);
         m.Validate();
@@ -44,7 +44,7 @@ public sealed class MeshPrimitiveTests
     [InlineData("Capsule")]
     [InlineData("Cylinder")]
     [InlineData("Cone")]
-    public void Closed_primitive_faces_point_out_of_the_solid(string name)
+    public void ClosedPrimitive_FacesPointOutOfTheSolid(string name)
     {
         var m = Make(name);
         var centre = m.Bounds.Center;
@@ -57,7 +57,7 @@ public sealed class MeshPrimitiveTests
     }
 
     [Fact]
-    public void Builder_places_pieces_keeps_their_colour_and_stays_outward_under_a_mirror()
+    public void MeshBuilder_PlacesPiecesKeepsTheirColourAndStaysOutwardUnderAMirror()
     {
         var red = new Color(1, 0, 0);
         var mirrored = Matrix4x4.CreateScale(-1, 1, 1) * Matrix4x4.CreateTranslation(0, 2, 0);
@@ -81,7 +81,7 @@ public sealed class MeshPrimitiveTests
     }
 
     [Fact]
-    public void Mesh_that_does_not_fit_together_fails_loudly_with_its_name()
+    public void Mesh_FailsLoudlyWithItsName_WhenItDoesNotFitTogether()
     {
         var m = new Mesh("Broken") { Vertices = [Vector3.Zero, Vector3.UnitX, Vector3.UnitY], Triangles = [0, 1, 5] };
         var ex = Assert.Throws<InvalidOperationException>(m.Validate);

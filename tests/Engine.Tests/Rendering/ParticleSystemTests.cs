@@ -20,7 +20,7 @@ public sealed class ParticleSystemTests
     [InlineData(10, 1, 10)]
     [InlineData(5, 3, 15)]
     [InlineData(40, 2, 50)] // capped by max particles
-    public void Bursts_emit_their_counts_and_respect_the_cap(int count, int cycles, int expected)
+    public void Bursts_EmitTheirCountsAndRespectTheCap(int count, int cycles, int expected)
     {
         using var host = new HeadlessHost();
         var ps = Make(5f);
@@ -34,7 +34,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Particles_expire_after_their_lifetime_and_a_one_shot_system_stops()
+    public void Particles_ExpireAfterTheirLifetimeAndAOneShotSystemStops()
     {
         using var host = new HeadlessHost();
         var ps = Make(0.5f);
@@ -53,7 +53,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Rate_over_time_emits_per_second_and_stop_keeps_live_particles_until_cleared()
+    public void RateOverTime_EmitsPerSecondAndStopKeepsLiveParticlesUntilCleared()
     {
         using var host = new HeadlessHost();
         var ps = Make(10f);
@@ -71,7 +71,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Live_particles_can_be_read_moved_and_written_back()
+    public void LiveParticles_CanBeReadMovedAndWrittenBack()
     {
         using var host = new HeadlessHost();
         var ps = Make(2f);
@@ -92,7 +92,7 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
-    public void Deactivating_clears_and_reactivating_restarts_a_play_on_awake_system()
+    public void PlayOnAwakeSystem_ClearsOnDeactivationAndRestartsOnReactivation()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("Flare");

@@ -9,7 +9,7 @@ public sealed class RendererBatchingTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 10)]
-    public void Renderers_sharing_mesh_and_material_draw_in_one_instanced_call(bool instancing, int calls)
+    public void Renderers_DrawInOneInstancedCall_WhenSharingMeshAndMaterial(bool instancing, int calls)
     {
         using var host = new HeadlessHost();
         new GameObject("Cam").AddComponent<Camera>();
@@ -29,7 +29,7 @@ public sealed class RendererBatchingTests
     }
 
     [Fact]
-    public void Culling_mask_layers_disabled_renderers_and_per_renderer_materials()
+    public void Renderer_HonoursCullingMaskDisabledRenderersAndPerRendererMaterials()
     {
         using var host = new HeadlessHost();
         var cam = new GameObject("Cam").AddComponent<Camera>();
@@ -61,7 +61,7 @@ public sealed class RendererBatchingTests
     }
 
     [Fact]
-    public void Instanced_batches_draw_in_one_call_for_the_frame_they_were_submitted()
+    public void InstancedBatches_DrawInOneCallForTheFrameTheyWereSubmitted()
     {
         using var host = new HeadlessHost();
         // High above the 20 x 20 grid, looking down, so that every capsule is in view.
@@ -92,7 +92,7 @@ public sealed class RendererBatchingTests
     }
 
     [Fact]
-    public void Flipbook_swaps_the_drawn_mesh_in_turn()
+    public void Flipbook_SwapsTheDrawnMeshInTurn()
     {
         using var host = new HeadlessHost();
         var frames = new[] { Primitives.Box(), Primitives.Sphere(), Primitives.Cone() };
@@ -113,25 +113,13 @@ public sealed class RendererBatchingTests
         Assert.Same(frames[1], r.Mesh);
     }
 
-    [Fact]
-    public void Showcase_builds_headless_and_draws_its_crowd_instanced()
-    {
-        using var host = new HeadlessHost();
-        Marchers.Engine.Rendering.Showcase.Showcase.Register(host.Runtime);
-        host.StepFrames(3);
-        Assert.NotNull(Camera.Main);
-        Assert.True(Graphics.Stats.Instances >= 400, $"instances {Graphics.Stats.Instances}");
-        Assert.True(Graphics.Stats.DrawCalls < 40, $"draw calls {Graphics.Stats.DrawCalls}");
-        Assert.Equal(1, Graphics.Stats.Texts);
-    }
-
     [Theory]
     [InlineData(0f, 0f, 10f, 1, 0)]    // straight ahead
     [InlineData(0f, 0f, -10f, 0, 1)]   // behind the camera
     [InlineData(40f, 0f, 10f, 0, 1)]   // far off to the right
     [InlineData(0f, 0f, 150f, 0, 1)]   // beyond the far plane
     [InlineData(6.2f, 0f, 10f, 1, 0)]  // centre just outside the left-right edge, the box still reaches in
-    public void Renderers_and_instances_outside_the_view_are_culled(float x, float y, float z, int drawn, int culled)
+    public void RenderersAndInstances_AreCulled_WhenOutsideTheView(float x, float y, float z, int drawn, int culled)
     {
         using var host = new HeadlessHost(400, 400);
         var cam = new GameObject("Cam").AddComponent<Camera>();
@@ -151,7 +139,7 @@ public sealed class RendererBatchingTests
     }
 
     [Fact]
-    public void Small_looking_meshes_draw_their_low_detail_version()
+    public void Meshes_DrawTheirLowDetailVersion_WhenTheyLookSmall()
     {
         using var host = new HeadlessHost(400, 400);
         var cam = new GameObject("Cam").AddComponent<Camera>();
@@ -182,7 +170,7 @@ public sealed class RendererBatchingTests
     }
 
     [Fact]
-    public void Low_detail_meshes_must_match_and_not_chain()
+    public void LowDetailMeshes_MustMatchAndNotChain()
     {
         var two = new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).NextSubMesh().AddBox(Vector3.One, Vector3.One, Color.White).Build("Two");
         var one = Primitives.Box();
@@ -196,7 +184,7 @@ public sealed class RendererBatchingTests
     }
 
     [Fact]
-    public void Opaque_draws_go_front_to_back_and_translucent_tints_still_blend()
+    public void OpaqueDraws_GoFrontToBackAndTranslucentTintsStillBlend()
     {
         using var host = new HeadlessHost();
         var cam = new GameObject("Cam").AddComponent<Camera>();

@@ -5,7 +5,7 @@ namespace Marchers.Engine.Tests.Storage;
 public sealed class DataFolderTests
 {
     [Fact]
-    public void RootIsCreatedOnDemandAndHoldsTheStoreLogAndRecords()
+    public void DataFolder_IsCreatedOnDemandAndHoldsTheStoreLogAndRecords()
     {
         using var folder = new TempFolder();
         string root = Path.Combine(folder.Path, "nested", "data");
@@ -25,7 +25,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void DefaultFollowsXdgDataHomeElseLocalShare()
+    public void DataFolder_DefaultsToXdgDataHomeElseLocalShare()
     {
         string? saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try

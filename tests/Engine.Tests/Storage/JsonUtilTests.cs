@@ -24,7 +24,7 @@ public sealed class JsonUtilTests
     }
 
     [Fact]
-    public void WritesPublicFieldsCompactly()
+    public void JsonUtil_WritesPublicFieldsCompactly()
     {
         Assert.Equal("{\"Array\":[3,1,2]}", JsonUtil.ToJson(new Numbers { Array = [3, 1, 2] }));
         Assert.Equal("{\"Array\":[]}", JsonUtil.ToJson(new Numbers { Array = null! }));
@@ -35,7 +35,7 @@ public sealed class JsonUtilTests
     }
 
     [Fact]
-    public void ReadsBackAndFillsMissingMembers()
+    public void JsonUtil_ReadsBackAndFillsMissingMembers()
     {
         Table table = JsonUtil.FromJson<Table>("{\"data\":[{\"Key\":\"a\",\"Value\":\"b\"}]}");
         Assert.Equal("a", Assert.Single(table.data).Key);
@@ -53,13 +53,13 @@ public sealed class JsonUtilTests
     [InlineData("{\"Array\":[1,}")]
     [InlineData("{\"Array\":\"text\"}")]
     [InlineData("null")]
-    public void MalformedTextThrowsFormatException(string json)
+    public void JsonUtil_ThrowsFormatException_WhenTextIsMalformed(string json)
     {
         Assert.Throws<FormatException>(() => JsonUtil.FromJson<Numbers>(json));
     }
 
     [Fact]
-    public void MapHoldsPlainValuesAndNestedMaps()
+    public void JsonUtil_MapHoldsPlainValuesAndNestedMaps()
     {
         Dictionary<string, object?> map = JsonUtil.ToMap("{\"n\":1.5,\"s\":\"x\",\"b\":true,\"z\":null,\"o\":{\"i\":2}}");
         Assert.Equal(1.5, map["n"]);

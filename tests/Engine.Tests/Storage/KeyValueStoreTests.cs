@@ -26,7 +26,7 @@ public sealed class KeyValueStoreTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void ValuesRoundTripInMemoryAndAfterReopen(string label, Action<KeyValueStore> set, Func<KeyValueStore, object> get, object expected)
+    public void Store_RoundTripsValuesInMemoryAndAfterReopen(string label, Action<KeyValueStore> set, Func<KeyValueStore, object> get, object expected)
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -47,7 +47,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void DeleteKeyAndDeleteAllRemoveValuesForGood()
+    public void Store_DeleteKeyAndDeleteAllRemoveValuesForGood()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -78,7 +78,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void FlushCheckpointsTheLogIntoTheDatabaseFile()
+    public void Flush_CheckpointsTheLogIntoTheDatabaseFile()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.db");
@@ -98,24 +98,27 @@ public sealed class KeyValueStoreTests
         Assert.Equal(200, copy.Keys.Count());
     }
 
+    // How fast a burst of writes is: KeyValueStoreBench.SetIntBurst.
     [Fact]
-    public void StoreIsFastEnoughForPerFrameWrites()
+    public void Store_KeepsTheLastOfABurstOfWrites()
     {
         using var folder = new TempFolder();
-        using KeyValueStore store = KeyValueStore.Open(folder.File("prefs.db"));
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < 2000; i++)
+        using (KeyValueStore store = KeyValueStore.Open(folder.File("prefs.db")))
         {
-            store.SetInt("counter", i);
+            for (int i = 0; i < 2000; i++)
+            {
+                store.SetInt("counter", i);
+            }
+
+            Assert.Equal(1999, store.GetInt("counter"));
         }
 
-        watch.Stop();
-        Assert.Equal(1999, store.GetInt("counter"));
-        Assert.True(watch.Elapsed < TimeSpan.FromSeconds(2), $"2000 writes took {watch.Elapsed.TotalMilliseconds} ms");
+        using KeyValueStore reopened = KeyValueStore.Open(folder.File("prefs.db"));
+        Assert.Equal(1999, reopened.GetInt("counter"));
     }
 
     [Fact]
-    public void PrefsForwardsToTheStoreItIsGivenAndDefaultsToMemory()
+    public void Prefs_ForwardsToTheStoreItIsGivenAndDefaultsToMemory()
     {
         Prefs.Reset();
         try
@@ -143,7 +146,7 @@ public sealed class KeyValueStoreTests
     }
 
     [Fact]
-    public void DisposedStoreRefusesUse()
+    public void Store_RefusesUse_WhenDisposed()
     {
         KeyValueStore store = KeyValueStore.OpenInMemory();
         store.Dispose();

@@ -46,7 +46,7 @@ public sealed class RecordFilesTests : IDisposable
         .Add("noEntries", NrbfValue.ClassList(EntryType, Library, null));
 
     [Fact]
-    public void SavedRecordReadsBackMemberByMember()
+    public void RecordFiles_ReadBackASavedRecordMemberByMember()
     {
         RecordFiles.Save("save", Sample());
         Assert.True(RecordFiles.Exists("save"));
@@ -87,7 +87,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void FileIsPlainBinaryFormatterLayoutForTheDecoder()
+    public void RecordFiles_WritePlainBinaryFormatterLayoutForTheDecoder()
     {
         RecordFiles.Save("save", Sample());
         using FileStream stream = File.OpenRead(Path.Combine(_folder.Path, "save.dat"));
@@ -119,7 +119,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void SharedClassIsWrittenOnceAndReferenced()
+    public void RecordFiles_WriteASharedClassOnceAndReferenceIt()
     {
         NrbfClass shared = Entry("same", 5);
         var root = new NrbfClass(SaveType, Library).Add("a", shared).Add("b", shared);
@@ -160,7 +160,7 @@ public sealed class RecordFilesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void DamagedFileGivesRecordFormatException(string label, byte[] content)
+    public void RecordFiles_ThrowRecordFormatException_WhenTheFileIsDamaged(string label, byte[] content)
     {
         _ = label; // names the case in the test list
         File.WriteAllBytes(Path.Combine(_folder.Path, "save.dat"), content);
@@ -169,7 +169,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void RecordOfAnotherTypeIsRefusedByName()
+    public void RecordFiles_RefuseARecordOfAnotherTypeByName()
     {
         RecordFiles.Save("save", new NrbfClass("Marchers.Game.Other", Library).Add("level", 1));
         var error = Assert.Throws<RecordFormatException>(() => RecordFiles.Load("save", SaveType));
@@ -178,7 +178,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void MemberOfTheWrongKindIsAFormatError()
+    public void RecordFiles_ReportAFormatError_WhenAMemberIsOfTheWrongKind()
     {
         RecordFiles.Save("save", Sample());
         ClassRecord record = RecordFiles.Load("save", SaveType)!;
@@ -188,7 +188,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void MissingRecordLoadsAsNullAndDeleteRemovesIt()
+    public void RecordFiles_LoadAMissingRecordAsNullAndDeleteRemovesIt()
     {
         Assert.False(RecordFiles.Exists("save"));
         Assert.Null(RecordFiles.Load("save", SaveType));
@@ -200,7 +200,7 @@ public sealed class RecordFilesTests : IDisposable
     }
 
     [Fact]
-    public void FailedSaveLeavesTheLastGoodRecord()
+    public void RecordFiles_KeepLastGoodRecord_WhenWriteFails()
     {
         RecordFiles.Save("save", new NrbfClass(SaveType, Library).Add("level", 1));
 
@@ -225,7 +225,7 @@ public sealed class RecordFilesTests : IDisposable
     [InlineData("/etc/passwd")]
     [InlineData("save\0")]
     [InlineData("x..y")]
-    public void NamesThatWouldLeaveTheFolderAreRefused(string name)
+    public void RecordFiles_RefuseAName_WhenItWouldLeaveTheFolder(string name)
     {
         var save = Assert.Throws<ArgumentException>(() => RecordFiles.Save(name, Sample()));
         Assert.Contains("would leave the data folder", save.Message);
@@ -239,7 +239,7 @@ public sealed class RecordFilesTests : IDisposable
     [Theory]
     [InlineData("")]
     [InlineData("  ")]
-    public void EmptyNameIsRefused(string name)
+    public void RecordFiles_RefuseAName_WhenItIsEmpty(string name)
     {
         var error = Assert.Throws<ArgumentException>(() => RecordFiles.Save(name, Sample()));
         Assert.Contains("empty", error.Message);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Localization;
 using Marchers.Engine.Tweening;
@@ -12,7 +11,7 @@ public sealed class TweenTests
     [InlineData(0f, true, true)]    // real time moves while the game is paused
     [InlineData(0f, false, false)]  // game time does not
     [InlineData(1f, false, true)]
-    public void Tween_finishes_depending_on_its_clock(float timeScale, bool unscaled, bool finishes)
+    public void Tween_FinishesDependingOnItsClock(float timeScale, bool unscaled, bool finishes)
     {
         using var host = new HeadlessHost();
         Time.TimeScale = timeScale;
@@ -25,7 +24,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Time_scale_tween_in_real_time_restores_the_game_clock()
+    public void TimeScaleTween_RestoresTheGameClock_WhenRunInRealTime()
     {
         using var host = new HeadlessHost();
         Time.TimeScale = 0f;
@@ -35,7 +34,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Sequence_runs_appended_items_in_order_and_joined_ones_together()
+    public void Sequence_RunsAppendedItemsInOrderAndJoinedOnesTogether()
     {
         using var host = new HeadlessHost();
         var log = new List<string>();
@@ -56,7 +55,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Kill_by_target_and_shake_returns_home()
+    public void Tweens_KillByTargetAndShakeReturnsHome()
     {
         using var host = new HeadlessHost();
         var go = new GameObject("g");
@@ -76,7 +75,7 @@ public sealed class TweenTests
     }
 
     [Fact]
-    public void Localizer_falls_back_and_notifies()
+    public void Localizer_FallsBackAndNotifies()
     {
         Localizer.Clear();
         Localizer.SetTranslation("WIN", "English", "You win {0}!");

@@ -11,7 +11,7 @@ public class PointerEventTests
     [InlineData(true, true, false)]   // a blocking group over the button swallows the click
     [InlineData(false, true, true)]   // a group that lets hits through
     [InlineData(true, false, true)]   // the cover's image is no raycast target
-    public void ClickReachesButtonOnlyWhenNothingAboveBlocks(bool groupBlocks, bool coverIsTarget, bool expectClick)
+    public void Click_ReachesTheButton_WhenNothingAboveBlocks(bool groupBlocks, bool coverIsTarget, bool expectClick)
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -32,7 +32,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void ButtonClickListenersInteractableAndCanvasGroupInteractable()
+    public void ButtonClick_HonoursListenersInteractableAndCanvasGroupInteractable()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -73,7 +73,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void DragGivesBeginDragEndInOrderAndNoClick()
+    public void Drag_GivesBeginDragEndInOrderAndNoClick()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -98,7 +98,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void ButtonInsideScrollViewLosesItsClickWhenDragged()
+    public void ButtonInScrollView_LosesItsClick_WhenDragged()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -131,7 +131,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void PointerOverInterfaceForMouseAndTouch()
+    public void PointerOverInterface_WorksForMouseAndTouch()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -172,7 +172,7 @@ public class PointerEventTests
     }
 
     [Fact]
-    public void LastDrawnOnTopTakesThePress()
+    public void LastDrawnOnTop_TakesThePress()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();

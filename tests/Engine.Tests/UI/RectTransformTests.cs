@@ -15,7 +15,7 @@ public class RectTransformTests
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, -100f, -200f, 0f, 0f, 900f, 1800f, 0f, 0f)]         // stretched, inset 50/100
     [InlineData(0f, 0f, 1f, 1f, 0f, 0f, -100f, -200f, 0f, 0f, 900f, 1800f, -500f, -1000f)]      // stretched, pivot bottom-left: right and top inset
     [InlineData(0f, 1f, 1f, 1f, 0.5f, 1f, 0f, 300f, 0f, 0f, 1000f, 300f, 0f, 1000f)]            // top bar
-    public void AnchorsPivotSizeAndPosition(float aminX, float aminY, float amaxX, float amaxY, float px, float py,
+    public void RectTransform_PlacesByAnchorsPivotSizeAndPosition(float aminX, float aminY, float amaxX, float amaxY, float px, float py,
         float sdx, float sdy, float apx, float apy, float sizeX, float sizeY, float lx, float ly)
     {
         using var host = new HeadlessHost();
@@ -42,7 +42,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void OffsetsMoveEdgesAndLocalPositionWritesMoveTheAnchoredPosition()
+    public void RectTransform_OffsetsMoveEdgesAndLocalPositionWritesMoveTheAnchoredPosition()
     {
         using var host = new HeadlessHost();
         var parent = new GameObject("Parent").AddComponent<RectTransform>();
@@ -65,7 +65,7 @@ public class RectTransformTests
     [InlineData(1080, 1920, 0f, 1f)]
     [InlineData(1000, 1000, 0f, 1000f / 1080f)]
     [InlineData(1000, 1000, 1f, 1000f / 1920f)]
-    public void ScalerMatchesWidthOrHeight(int w, int h, float match, float expected)
+    public void CanvasScaler_MatchesWidthOrHeight(int w, int h, float match, float expected)
     {
         using var host = new HeadlessHost(w, h);
         var canvas = UiFactory.CreateCanvas("Canvas", matchWidthOrHeight: match);
@@ -75,7 +75,7 @@ public class RectTransformTests
     }
 
     [Fact]
-    public void GridPlacesChildrenInRowsFromTheTopLeft()
+    public void GridLayout_PlacesChildrenInRowsFromTheTopLeft()
     {
         using var host = new HeadlessHost();
         var panel = new GameObject("Grid").AddComponent<RectTransform>();

@@ -8,7 +8,7 @@ namespace Marchers.Engine.Tests.UI;
 public class WidgetTests
 {
     [Fact]
-    public void DropdownChoosesThroughTheListAndReportsTheValue()
+    public void Dropdown_ChoosesThroughTheListAndReportsTheValue()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -48,7 +48,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ToggleGroupKeepsOneOn()
+    public void ToggleGroup_KeepsOneOn()
     {
         using var host = new HeadlessHost();
         var canvas = UiTestScene.Canvas();
@@ -70,7 +70,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void SliderFollowsThePressAndInputFieldTakesTyping()
+    public void SliderAndInputField_FollowThePressAndTakeTyping()
     {
         using var host = new HeadlessHost(540, 960);
         var canvas = UiTestScene.Canvas();
@@ -113,7 +113,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void TextWrapsTruncatesAndParsesMarkup()
+    public void Text_WrapsTruncatesAndParsesMarkup()
     {
         using var host = new HeadlessHost();
         var canvas = UiTestScene.Canvas();

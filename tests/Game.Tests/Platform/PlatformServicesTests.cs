@@ -1,8 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
-using Marchers.Engine.UI;
-using Marchers.Game.Tests.Services;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Marchers.Platform.Services;
@@ -18,11 +14,12 @@ public sealed class PlatformServicesTests
     [InlineData("{\"Ads\":{\"RewardedSeconds\":5}}", 5f, "local-mediation-app-key")]
     [InlineData("{\"Keys\":{\"MediationAppKey\":\"from-file\"}}", 3f, "from-file")]
     [InlineData("{ broken", 3f, "local-mediation-app-key")]
-    public void SettingsComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
+    public void ServiceSettings_ComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var path = Path.Combine(world.Folder, ServiceSettings.FileName);
         if (json != null) File.WriteAllText(path, json);
+        if (json == "{ broken") world.ExpectError("services.json could not be read");
         var settings = ServiceSettings.Load(path);
         Assert.Equal(seconds, settings.Ads.RewardedSeconds);
         Assert.Equal(key, settings.Keys.MediationAppKey);
@@ -31,14 +28,14 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void NoServiceKeyIsWrittenToAnyFileOrTheLog()
+    public void ServiceKeys_AreWrittenToNoFileAndNotToTheLog()
     {
         var logged = new List<string>();
         void OnLog(LogLevel _, string m) => logged.Add(m);
         Log.MessageLogged += OnLog;
         try
         {
-            using var world = new ServicesWorld(s =>
+            using var world = new GameWorld(services: true, settings: s =>
             {
                 s.Keys.MediationAppKey = "SECRET-MEDIATION";
                 s.Keys.AttributionDevKey = "SECRET-ATTRIBUTION";
@@ -67,9 +64,9 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void EveryLineHasATimeStampAndTheInstallationIdsAreKept()
+    public void ServiceLogs_StampEveryLineAndKeepTheInstallationIds()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var first = InstallationIds.Get("attribution");
         PlatformServices.Attribution.SendEvent("e", new Dictionary<string, string> { ["k"] = "v" });
         var line = world.Lines("attribution").Single();
@@ -84,9 +81,9 @@ public sealed class PlatformServicesTests
     [InlineData(false, "https://store.example/x", false)]
     [InlineData(true, "file:///etc/passwd", false)]
     [InlineData(true, "javascript:alert(1)", false)]
-    public void UrlsAreLoggedAndOpenOnlyWhenAllowed(bool allow, string url, bool opened)
+    public void Urls_AreLoggedAndOpenOnly_WhenAllowed(bool allow, string url, bool opened)
     {
-        using var world = new ServicesWorld(s => s.AllowOpenUrl = allow);
+        using var world = new GameWorld(services: true, settings: s => s.AllowOpenUrl = allow);
         UrlOpening.Install();
         Application.OpenUrl(url);
         var line = world.Lines("urls", "open_url").Single();
@@ -95,9 +92,9 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
-    public void TheMediationRaisesEveryCallbackFromItsWorkerThread()
+    public void LocalMediation_RaisesEveryCallbackFromItsWorkerThread()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var threads = new List<int>();
         var ads = world.Ads;
         ads.RewardedVideoAvailable += _ => { lock (threads) threads.Add(Environment.CurrentManagedThreadId); };
@@ -115,9 +112,9 @@ public sealed class PlatformServicesTests
     [Theory]
     [InlineData(1.0f, false)]
     [InlineData(3.2f, true)]
-    public void TheOverlayCloseButtonWorksThroughTheInputPath(float watch, bool paid)
+    public void AdOverlayCloseButton_ClosesThroughTheInputPath(float watch, bool paid)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         world.Seconds(1.2f);
@@ -125,14 +122,10 @@ public sealed class PlatformServicesTests
         Volkaro.AdvertisingAdapter.ShowRewardedVideo(() => pays++, "shop_coins");
         world.Step(2);
         var view = GameObject.FindObjectOfType<LocalAdMediationView>()!;
-        var close = view.CloseButton!;
-        Assert.True(close.GameObject.ActiveInHierarchy);
+        Assert.True(view.CloseButton!.GameObject.ActiveInHierarchy);
         world.Seconds(watch);
-        var corners = new System.Numerics.Vector3[4];
-        close.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var center = (corners[0] + corners[2]) / 2f;
-        world.Host.Input().Click(center.X, Screen.Height - center.Y);
-        world.Step(6);
+        world.Tap("AdClose");
+        world.Step(3);
         Assert.Null(world.Ads.Overlay);
         Assert.Equal(paid ? 1 : 0, pays);
     }

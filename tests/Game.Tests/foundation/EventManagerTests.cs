@@ -15,9 +15,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Listeners_are_called_in_registration_order_with_the_argument()
+    public void EventManager_CallsListenersInRegistrationOrderWithTheArgument()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var order = new List<string>();
         EventManager.StartListening("E", a => order.Add("first " + a));
         EventManager.StartListening("E", a => order.Add("second " + a));
@@ -27,9 +27,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Same_listener_twice_is_called_twice_and_one_removal_with_a_new_delegate_removes_both()
+    public void EventManager_CallsAListenerAddedTwiceTwiceAndOneRemovalRemovesBoth()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var l = new GameObject("l").AddComponent<Listener>();
         EventManager.StartListening("E", l.On);
         EventManager.StartListening("E", l.On);
@@ -42,17 +42,17 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Posting_an_unknown_name_does_nothing_and_creates_no_entry()
+    public void EventManager_PostingAnUnknownNameDoesNothingAndCreatesNoEntry()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         EventManager.EmitEvent("NOBODY", null);
         Assert.DoesNotContain("NOBODY", w.Bus!.EventNames);
     }
 
     [Fact]
-    public void Added_during_a_post_waits_for_the_next_post_and_removed_during_a_post_is_still_called_once()
+    public void EventManager_ListenerAddedDuringAPostWaitsForTheNextAndOneRemovedIsStillCalledOnce()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var calls = new List<string>();
         Action<object?> late = _ => calls.Add("late");
         Action<object?> third = _ => calls.Add("third");
@@ -72,9 +72,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_post_from_inside_a_listener_runs_to_completion_before_the_outer_post_continues()
+    public void EventManager_RunsANestedPostToCompletionBeforeTheOuterPostGoesOn()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var calls = new List<string>();
         var depth = 0;
         EventManager.StartListening("E", a =>
@@ -88,9 +88,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_destroyed_components_listener_is_skipped_and_plain_listeners_still_run()
+    public void EventManager_SkipsTheListenerOfADestroyedComponentAndStillCallsPlainOnes()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var l = new GameObject("l").AddComponent<Listener>();
         var plain = 0;
         EventManager.StartListening("E", l.On);
@@ -102,9 +102,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void Without_a_bus_posting_throws_and_removing_is_silent()
+    public void EventManager_PostingThrowsAndRemovingIsSilent_WithoutABus()
     {
-        using var w = new FoundationWorld(withBus: false);
+        using var w = new GameWorld(bus: false);
         var ex = Assert.Throws<MissingEventManagerExeption>(() => EventManager.EmitEvent("E", null));
         Assert.Equal("EventManager should be added to the LoadingScene before to start using it", ex.Message);
         Assert.Throws<MissingEventManagerExeption>(() => EventManager.StartListening("E", _ => { }));
@@ -112,9 +112,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_second_bus_destroys_itself_and_the_first_keeps_its_listeners()
+    public void EventManager_SecondBusDestroysItselfAndTheFirstKeepsItsListeners()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var hits = 0;
         EventManager.StartListening("E", _ => hits++);
         var second = new GameObject("bus2").AddComponent<EventManager>();
@@ -125,9 +125,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void A_listener_exception_reaches_the_poster_and_stops_the_post()
+    public void EventManager_StopsThePostAndRethrows_WhenAListenerThrows()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var after = 0;
         EventManager.StartListening("E", _ => throw new InvalidOperationException("boom"));
         EventManager.StartListening("E", _ => after++);
@@ -140,9 +140,9 @@ public class EventManagerTests
     [InlineData(GameEventType.WORLD_MAP_START_ANIMATION_OPEN_STATE, "WORLD_MAP_ANIMATION_OPEN_STATE")]
     [InlineData(Volkaro.ShipAttack.GameEventType.ALL_PLAYERS_DEAD, "END_TRY_RUN")]
     [InlineData(GameEventType.LEVEL_NEXT, "LEVEL_NEXT")]
-    public void Posting_a_constant_reaches_listeners_of_its_value(string constant, string value)
+    public void EventManager_PostingAConstantReachesListenersOfItsValue(string constant, string value)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var hits = 0;
         EventManager.StartListening(value, _ => hits++);
         EventManager.EmitEvent(constant, null);
@@ -150,7 +150,7 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void The_name_tables_hold_their_declared_constants()
+    public void EventNameTables_HoldTheirDeclaredConstants()
     {
         var game = typeof(GameEventType).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToList();
         var squad = typeof(Volkaro.ShipAttack.GameEventType).GetFields().Select(f => (string)f.GetRawConstantValue()!).ToList();
@@ -161,9 +161,9 @@ public class EventManagerTests
     }
 
     [Fact]
-    public void DoEmitEvent_posts_its_name_without_argument()
+    public void DoEmitEvent_PostsItsNameWithoutArgument()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         object? got = "unset";
         EventManager.StartListening("CUSTOM", a => got = a);
         var d = new GameObject("d").AddComponent<DoEmitEvent>();

@@ -10,9 +10,9 @@ public class GameConfigTests
     private static readonly DataGate B = DataGate.Of((TypeMathSymbol.MINUS, 5), (TypeMathSymbol.DIVISION, 2));
 
     [Fact]
-    public void Two_sided_pools_are_mirrored_once_and_other_pools_stay()
+    public void GameConfig_MirrorsTwoSidedPoolsOnceAndLeavesOtherPools()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var one = DataGate.Of((TypeMathSymbol.ADD, 5));
         GameConfig cfg;
         using (w.Runtime.BeginWakeBatch())
@@ -34,9 +34,9 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void Lookups_find_levels_and_items_in_order()
+    public void GameConfig_LookupsFindLevelsAndItemsInOrder()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var t = new Template("lvl", () => new GameObject("lvl"));
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         cfg._prefLevel = [new(TypeLevel.STAIR, t)];
@@ -53,9 +53,9 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void Drawing_from_a_pool_removes_the_entry()
+    public void GameConfig_DrawingFromAPoolRemovesTheEntry()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         var pool = new List<DataGate> { A, B };
         var drawn = cfg.GetRandomDataGatesFromPool(2, pool);
@@ -72,9 +72,9 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_change_to_standstill_runs_in_real_time_and_ignores_calls_meanwhile()
+    public void GameTimeManager_ChangeToStandstillRunsInRealTimeAndIgnoresCallsMeanwhile()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = Manager(0.5f, 0.3f);
         var posted = new List<float>();
         EventManager.StartListening(GameEventType.CHANGE_TIMESCALE, a => posted.Add((float)a!));
@@ -82,11 +82,11 @@ public class GameConfigTests
         var ignored = 0;
         m.ShootChangeTime(1f, 0f, () => done++);
         Assert.Equal(new[] { 0f }, posted);
-        w.Host.Advance(0.25f);
+        w.Seconds(0.25f);
         Assert.InRange(Time.TimeScale, 0.4f, 0.6f);
         m.ShootChangeTime(0f, 1f, () => ignored++);
         Assert.Single(posted);
-        w.Host.Advance(0.35f);
+        w.Seconds(0.35f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(1, done);
         Assert.Equal(0, ignored);
@@ -94,9 +94,9 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_change_to_the_current_scale_calls_back_at_once_before_the_post()
+    public void GameTimeManager_CallsBackAtOnceBeforeThePost_WhenTheScaleIsAlreadyTheTarget()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = Manager(0.5f, 0.3f);
         var order = new List<string>();
         EventManager.StartListening(GameEventType.CHANGE_TIMESCALE, a => order.Add("post " + a));
@@ -106,23 +106,45 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_zero_duration_reaches_the_target_on_the_second_step_and_ends_on_the_third()
+    public void GameTimeManager_ReachesTheTargetOnTheSecondStepAndEndsOnTheThird_WhenTheDurationIsZero()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = Manager(0f, 0f);
         var done = 0;
-        w.Host.Step(); // the game calls it inside a frame, whose real time the first step adds
+        w.Step(); // the game calls it inside a frame, whose real time the first step adds
         m.ShootChangeTime(1f, 0f, () => done++);
         Assert.Equal(1f, Time.TimeScale);
-        w.Host.Step();
+        w.Step();
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0, done);
-        w.Host.Step();
+        w.Step();
         Assert.Equal(1, done);
     }
 
+    [Theory]
+    [InlineData(1f, 0.2f, 0.2f)] // 1 + (0.2 - 1) x 1 is one float step short of 0.2
+    [InlineData(0.3f, 0.7f, 0.7f)]
+    [InlineData(0.1f, 0.9f, 0.9f)]
+    [InlineData(1f, -0.5f, 0f)] // the scale cannot go below 0: the change ends at 0
+    public void GameTimeManager_EndsOnTheTargetAndTakesTheNextCall_WhenFloatStepsMissTheTarget(float from, float to, float reached)
+    {
+        using var w = new GameWorld();
+        var m = Manager(0.3f, 0.3f);
+        var done = 0;
+        m.ShootChangeTime(from, to, () => done++);
+        w.Seconds(0.5f);
+        Assert.Equal(reached, Time.TimeScale);
+        Assert.Equal(1, done);
+        Assert.False(m.IsChanging);
+        // The next change is not refused.
+        m.ShootChangeTime(reached, 1f, () => done++);
+        w.Seconds(0.5f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(2, done);
+    }
+
     [Fact]
-    public void The_emoji_codes_are_replaced_in_table_order()
+    public void Emoji_CodesAreReplacedInTableOrder()
     {
         Assert.Equal(15, Constants.Emoji.EmojiConvertionPairs.Count);
         Assert.Equal("hi \U0001F44B \U0001F3C6", Constants.Emoji.Convert("hi :waving-hand: :prize:"));

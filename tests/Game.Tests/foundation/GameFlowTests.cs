@@ -1,9 +1,6 @@
-using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
-using Marchers.Engine.UI;
-using Marchers.Game;
+using Marchers.Game.Content;
 using Modules.Saves;
 using Modules.UI;
 using Volkaro;
@@ -13,48 +10,31 @@ namespace Marchers.Game.Tests.Foundation;
 /// <summary>The game from its start scene, driven through the input path like a player.</summary>
 public class GameFlowTests
 {
-    /// <summary>Clicks the centre of a widget through the injected input (window pixels, top-left origin).</summary>
-    internal static void Click(FoundationWorld w, Component widget)
-    {
-        var rt = widget.GetComponent<RectTransform>()!;
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        var centre = (corners[0] + corners[2]) / 2f;
-        w.Host.Input().Click(centre.X, Screen.Height - centre.Y);
-        w.Host.StepFrames(3);
-    }
-
     internal static GameObject Find(string name) => Runtime.Current.Scenes.AllObjects(includeInactive: true).First(g => g.Name == name);
 
-    private static FoundationWorld Start(KeyValueStore? store = null)
-    {
-        var w = new FoundationWorld(withBus: false, store: store);
-        GameEntry.Install(w.Runtime);
-        w.Host.StepFrames(3);
-        return w;
-    }
+    private static GameWorld Start(KeyValueStore? store = null) => new GameWorld(bus: false, store: store).StartGame();
 
     [Fact]
-    public void A_fresh_install_shows_the_consent_and_accepting_it_opens_the_start_panel()
+    public void Game_ShowsTheConsentAndOpensTheStartPanelOnAccept_WhenFreshlyInstalled()
     {
         using var w = Start();
         var consent = Find("PrivacyConsent");
         Assert.True(consent.ActiveInHierarchy);
         Assert.Equal(FoundationScenes.StartSceneName, w.Runtime.Scenes.ActiveScene.Name);
-        w.Host.StepFrames(30);
+        w.Step(30);
         Assert.Equal(FoundationScenes.StartSceneName, w.Runtime.Scenes.ActiveScene.Name);
 
-        Click(w, Find("Accept").GetComponent<Button>()!);
-        w.Host.StepFrames(5);
+        w.Tap("Accept");
+        w.Step(5);
         Assert.Equal(1, Saves.PrivacyPolicy.Value);
         Assert.Equal(FoundationScenes.MainSceneName, w.Runtime.Scenes.ActiveScene.Name);
         Assert.True(Find("StartPanel").ActiveInHierarchy);
-        Assert.Equal((int)TypePanelID.START, UI.Instance.CurrentPanelId);
+        Assert.Equal((int)TypePanelID.START, UI.Instance!.CurrentPanelId);
         Assert.Empty(w.Errors);
     }
 
     [Fact]
-    public void With_consent_given_the_main_scene_loads_without_showing_it()
+    public void Game_LoadsTheMainSceneWithoutTheConsent_WhenConsentWasGiven()
     {
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("PrivacyPolicy", 1);
@@ -64,25 +44,25 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void The_sound_switch_of_the_settings_panel_survives_a_restart()
+    public void SettingsPanel_SoundSwitchSurvivesARestart()
     {
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("PrivacyPolicy", 1);
         using (var w = Start(store))
         {
-            Click(w, Find("SettingsButton").GetComponent<Button>()!);
+            w.Tap("SettingsButton");
             Assert.True(Find("SoundOn").ActiveInHierarchy);
-            Click(w, Find("SoundSwitch").GetComponent<Button>()!);
+            w.Tap("SoundSwitch");
             Assert.Equal(0, Saves.SoundSetting.Value);
             Assert.True(Find("SoundOff").ActiveInHierarchy);
             Assert.False(Find("SoundOn").ActiveInHierarchy);
-            Click(w, Find("Close").GetComponent<Button>()!);
+            w.Tap("Close");
             Assert.DoesNotContain(w.Runtime.Scenes.AllObjects(false), g => g.Name == "SettingsPanel");
         }
         using (var w2 = Start(store))
         {
             Assert.Equal(0, Saves.SoundSetting.Value);
-            Click(w2, Find("SettingsButton").GetComponent<Button>()!);
+            w2.Tap("SettingsButton");
             Assert.True(Find("SoundOff").ActiveInHierarchy);
         }
     }

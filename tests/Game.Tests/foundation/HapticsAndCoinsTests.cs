@@ -6,24 +6,28 @@ using Volkaro;
 
 namespace Marchers.Game.Tests.Foundation;
 
-public sealed class HapticsAndCoinsTests : IDisposable
+public sealed class HapticsAndCoinsTests
 {
     private readonly LocalHaptics _device = new();
 
-    public HapticsAndCoinsTests() => HapticsService.Current = _device;
-
-    public void Dispose() => HapticsService.Reset();
+    /// <summary>A world whose haptics device is the test's own (the world starts with the default one).</summary>
+    private GameWorld World()
+    {
+        var w = new GameWorld();
+        HapticsService.Current = _device;
+        return w;
+    }
 
     [Fact]
-    public void A_setting_vibrates_at_most_once_per_interval_shared_by_all_holders()
+    public void VibrationConfig_VibratesAtMostOncePerIntervalSharedByAllHolders()
     {
-        using var w = new FoundationWorld();
+        using var w = World();
         var config = new VibrationConfig(HapticPattern.MediumImpact, 0.2f);
         for (var i = 0; i < 60; i++)
         {
             config.Vibrate();
             config.Vibrate();
-            w.Host.Step();
+            w.Step();
         }
         Assert.InRange(_device.Played.Count, 5, 6);
         Assert.All(_device.Played, p => Assert.Equal(HapticPattern.MediumImpact, p));
@@ -33,9 +37,9 @@ public sealed class HapticsAndCoinsTests : IDisposable
     [InlineData(0, 0)]
     [InlineData(-1, 0)]
     [InlineData(2, 1)]
-    public void Vibration_follows_the_saved_setting(int setting, int vibrations)
+    public void VibrationConfig_FollowsTheSavedSetting(int setting, int vibrations)
     {
-        using var w = new FoundationWorld();
+        using var w = World();
         Saves.VibrationSetting.Value = setting;
         new VibrationConfig(HapticPattern.LightImpact, 0f).Vibrate();
         Assert.Equal(vibrations, _device.Played.Count);
@@ -45,9 +49,9 @@ public sealed class HapticsAndCoinsTests : IDisposable
     [InlineData(25, 0)]
     [InlineData(26, 1)]
     [InlineData(0, 1)]
-    public void The_first_start_switches_vibration_off_on_old_android_only_once(int sdk, int setting)
+    public void VibroInit_SwitchesVibrationOffOnOldAndroidOnlyOnce(int sdk, int setting)
     {
-        using var w = new FoundationWorld();
+        using var w = World();
         _device.AndroidSdkLevel = sdk;
         new GameObject("v").AddComponent<VibroInit>();
         Assert.Equal(setting, Saves.VibrationSetting.Value);
@@ -69,9 +73,9 @@ public sealed class HapticsAndCoinsTests : IDisposable
     }
 
     [Fact]
-    public void A_gain_shows_at_once_then_counts_up_from_the_old_amount()
+    public void PanelCoin_ShowsAGainAtOnceThenCountsUpFromTheOldAmount()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.SoftCurrency.Value = 100;
         var c = Counter();
         Assert.Same(c, PanelCoin.PanelCoinLastOpen);
@@ -79,19 +83,19 @@ public sealed class HapticsAndCoinsTests : IDisposable
         Assert.Equal("150", c.text!.Value);
         c.PlayAnimationCounter();
         Assert.Equal("100", c.text.Value);
-        w.Host.Advance(0.65f);
+        w.Seconds(0.65f);
         Assert.Equal("100", c.text.Value);
-        w.Host.Advance(0.45f);
+        w.Seconds(0.45f);
         var mid = int.Parse(c.text.Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(mid, 101, 149);
-        w.Host.Advance(0.6f);
+        w.Seconds(0.6f);
         Assert.Equal("150", c.text.Value);
     }
 
     [Fact]
-    public void Spending_moves_the_count_start_and_a_disabled_counter_does_not_count()
+    public void PanelCoin_SpendingMovesTheCountStartAndADisabledCounterDoesNotCount()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.SoftCurrency.Value = 100;
         var c = Counter();
         Saves.SoftCurrency.Add(-30);
@@ -100,7 +104,7 @@ public sealed class HapticsAndCoinsTests : IDisposable
         c.Enabled = false;
         Saves.SoftCurrency.Add(10);
         c.PlayAnimationCounter();
-        w.Host.Advance(2f);
+        w.Seconds(2f);
         Assert.Equal("80", c.text.Value);
     }
 }

@@ -16,9 +16,9 @@ public class MigrationTests
     [InlineData(false, 0, 0)]
     [InlineData(true, 0, 1)]
     [InlineData(true, 3, 1)]
-    public void First_sight_of_an_item_sets_up_its_three_keys(bool locked, int videos, int storedLocked)
+    public void StoreItemPrefs_FirstSightOfAnItemSetsUpItsThreeKeys(bool locked, int videos, int storedLocked)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var prefs = Saves.StoreItem(Item("Skin1", locked, videos));
         Assert.Equal(1, Prefs.GetInt("Skin1"));
         Assert.Equal(storedLocked, Prefs.GetInt("Skin1Locked"));
@@ -27,9 +27,9 @@ public class MigrationTests
     }
 
     [Fact]
-    public void A_second_accessor_writes_nothing_and_deleting_the_id_key_resets_the_item()
+    public void StoreItemPrefs_SecondAccessorWritesNothingAndDeletingTheIdKeyResetsTheItem()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var item = Item("Skin1", true, 0);
         var a = Saves.StoreItem(item);
         a.IsLocked = false;
@@ -60,9 +60,9 @@ public class MigrationTests
     private static StorePageSettings Pages(params StoreItemSettings[] items) => new(new StorePage("p", items));
 
     [Fact]
-    public void The_first_start_selects_the_defaults()
+    public void VersionController_SelectsTheDefaults_OnTheFirstStart()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Scene("2.0", Pages(new StoreItemSettingsExtended { _id = "Default" }), Pages(new StoreItemSettingColor { _id = "DefaultColor" }));
         Assert.Equal("2.0", Saves.ApplicationVersion.Value);
         Assert.Equal("Default", Saves.SelectedStoreItem.Value);
@@ -75,9 +75,9 @@ public class MigrationTests
     [InlineData("Gone", "Red", "Default", "Red", 5)]
     [InlineData("Hero", "Gone", "Hero", "DefaultColor", 0)]
     [InlineData("Hero", "DefaultColor", "Hero", "DefaultColor", 5)]
-    public void A_version_change_repairs_selections_of_removed_items(string skin, string color, string skinAfter, string colorAfter, int indexAfter)
+    public void VersionController_RepairsSelectionsOfRemovedItems_WhenTheVersionChanges(string skin, string color, string skinAfter, string colorAfter, int indexAfter)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.ApplicationVersion.Value = "1.0";
         Saves.SelectedStoreItem.Value = skin;
         Saves.SelectedStoreItemColor.Value = color;
@@ -93,9 +93,9 @@ public class MigrationTests
     }
 
     [Fact]
-    public void An_unchanged_version_writes_nothing()
+    public void VersionController_WritesNothing_WhenTheVersionIsUnchanged()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.ApplicationVersion.Value = "2.0";
         Saves.SelectedStoreItem.Value = "Nothing";
         Saves.SelectedStoreItemColor.Value = "Nothing";
@@ -107,9 +107,9 @@ public class MigrationTests
     }
 
     [Fact]
-    public void Each_level_load_stores_the_speed_of_the_level_count_and_posts_update_constants_once()
+    public void PreInitSaves_StoresTheSpeedOfTheLevelCountAndPostsUpdateConstantsOnce_OnEachLevelLoad()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         cfg._speedZ = Curve.Linear((0f, 10f), (10f, 20f));
         new GameObject("pre").AddComponent<PreInitSaves>();

@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;
@@ -9,7 +10,7 @@ namespace Marchers.Game.Tests.Foundation;
 
 public class PaletteTests
 {
-    private static PalitraManager Manager(FoundationWorld w, int period, int palettes)
+    private static PalitraManager Manager(int period, int palettes)
     {
         var cfg = new GameObject("cfg").AddComponent<GameConfig>();
         cfg._changePalitraEachLevels = period;
@@ -35,21 +36,21 @@ public class PaletteTests
     [InlineData(20, 0, 0)]
     [InlineData(24, 0, 4)]
     [InlineData(37, 3, 2)]
-    public void The_palette_follows_the_completed_level_count(int levels, int index, int step)
+    public void PalitraManager_FollowsTheCompletedLevelCount(int levels, int index, int step)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = levels;
-        Manager(w, 5, 4);
+        Manager(5, 4);
         Assert.Equal(index, PalitraManager.SelectIndexPalitra);
         Assert.Equal(step, PalitraManager.StepBeforeChangePalitra);
     }
 
     [Fact]
-    public void A_period_of_zero_selects_the_first_palette_and_the_last_palette_wraps_to_the_first_sprite()
+    public void PalitraManager_PeriodZeroSelectsTheFirstPaletteAndTheLastWrapsToTheFirstSprite()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = 12;
-        var m = Manager(w, 0, 2);
+        var m = Manager(0, 2);
         Assert.Equal(0, PalitraManager.SelectIndexPalitra);
         Saves.LevelCompleteSum.Value = 1;
         m._palitras.Clear();
@@ -59,37 +60,37 @@ public class PaletteTests
             m._palitras.Add(new PalitraAsset());
             m._levelSprites.Add(Marchers.Engine.Rendering.Sprite.Solid(Color.White));
         }
-        GameConfig.Instance._changePalitraEachLevels = 1;
+        GameConfig.Instance!._changePalitraEachLevels = 1;
         m.SelectPalitra();
         Assert.Equal(1, PalitraManager.SelectIndexPalitra);
         Assert.Same(m._levelSprites[0], m.GetNextSprite());
     }
 
     [Fact]
-    public void Colours_come_from_the_selected_palette_white_when_missing_and_change_on_tap_to_next()
+    public void PaletteColours_ComeFromTheSelectedPaletteWhiteWhenMissingAndChangeOnTapToNext()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.LevelCompleteSum.Value = 4;
-        Manager(w, 5, 2);
+        Manager(5, 2);
         var text = UiFactory.CreateText("t", new GameObject("c").Transform, "x", 10f, Color.Black);
         text.GameObject.AddComponent<ColoringTextColorFont>()._key = "Text";
         var missing = UiFactory.CreateText("m", new GameObject("c2").Transform, "x", 10f, Color.Black);
         missing.GameObject.AddComponent<ColoringTextColorFont>()._key = "Nope";
-        w.Host.Step();
+        w.Step();
         Assert.Equal(0f, text.Color.R, 3);
         Assert.Equal(Color.White, missing.Color);
         Saves.LevelCompleteSum.Value = 5;
         EventManager.EmitEvent(GameEventType.TAP_TO_NEXT, null);
         var later = UiFactory.CreateText("l", new GameObject("c3").Transform, "x", 10f, Color.Black);
         later.GameObject.AddComponent<ColoringTextColorFont>()._key = "Text";
-        w.Host.Step();
+        w.Step();
         Assert.Equal(0.1f, later.Color.R, 3);
     }
 
     [Fact]
-    public void The_particle_tint_is_the_source_plus_the_additive_colour_then_the_source()
+    public void ColoringParticleSystem_TintIsTheSourcePlusTheAdditiveColourThenTheSource()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var c = new GameObject("p").AddComponent<ColoringParticleSystem>();
         var g = c.GradientOf(new Color(0.5f, 0f, 0f, 1f));
         Assert.Equal(GradientMode.Fixed, g.Mode);
@@ -99,9 +100,9 @@ public class PaletteTests
     }
 
     [Fact]
-    public void The_content_has_at_least_three_palettes()
+    public void FoundationPalettes_HoldAtLeastThreePalettes()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var m = new GameObject("pm").AddComponent<PalitraManager>();
         FoundationPalettes.Fill(m);
         Assert.True(m._palitras.Count >= 3);

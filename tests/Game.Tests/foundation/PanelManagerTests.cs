@@ -39,7 +39,7 @@ public class PanelManagerTests
         public void Destroy() => Journal.Add($"destroy {PanelId}");
     }
 
-    private static (UI Ui, List<string> Journal) Manager(FoundationWorld w, params int[] ids)
+    private static (UI Ui, List<string> Journal) Manager(GameWorld w, params int[] ids)
     {
         var journal = new List<string>();
         UI ui;
@@ -71,15 +71,15 @@ public class PanelManagerTests
                 })),
             ];
         }
-        w.Host.StepFrames(2);
+        w.Step(2);
         journal.Clear();
         return (ui, journal);
     }
 
     [Fact]
-    public void Opening_activates_then_hands_the_data_then_shows_after_hiding_the_leaving_panel()
+    public void PanelManager_OpeningActivatesHandsTheDataAndShowsAfterHidingTheLeavingPanel()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1, 2);
         var changed = new List<int>();
         ui.OnPanelChanged += changed.Add;
@@ -90,9 +90,9 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Opening_the_top_id_again_pops_and_pushes_it_and_shows_it_again_without_hiding()
+    public void PanelManager_OpeningTheTopIdAgainShowsItAgainWithoutHiding()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
         ui.Open(1, new DataProvider("again"));
         Assert.Equal(new[] { "data 1 again", "show 1" }, journal);
@@ -101,13 +101,13 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void Opening_a_lower_panel_pops_back_to_it()
+    public void PanelManager_OpeningALowerPanelPopsBackToIt()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1, 2, 3);
         ui.Open(2, null);
         ui.Open(3, null);
-        w.Host.StepFrames(2);
+        w.Step(2);
         journal.Clear();
         ui.Open(1, null);
         Assert.Equal(new[] { "hide 3", "activate 1", "show 1" }, journal);
@@ -118,9 +118,9 @@ public class PanelManagerTests
     [InlineData(new[] { 1 }, new[] { 1 }, new[] { 1 })]
     [InlineData(new[] { 1, 2 }, new[] { 1 }, new[] { 2, 1 })]
     [InlineData(new[] { 1, 2, 3 }, new[] { 2, 1 }, new[] { 3, 2 })]
-    public void Back_reopens_the_nearest_lower_panel_of_another_id(int[] opened, int[] stackAfter, int[] historyAfter)
+    public void PanelManager_BackReopensTheNearestLowerPanelOfAnotherId(int[] opened, int[] stackAfter, int[] historyAfter)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, _) = Manager(w, 1, 2, 3);
         foreach (var id in opened.Skip(1)) ui.Open(id, null);
         ui.Back();
@@ -129,9 +129,9 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void The_history_keeps_the_last_two_ids()
+    public void PanelManager_HistoryKeepsTheLastTwoIds()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, _) = Manager(w, 1, 2, 3);
         ui.Open(2, null);
         ui.Open(3, null);
@@ -140,9 +140,9 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void An_unknown_id_hides_the_current_panel_records_the_id_and_shows_nothing()
+    public void PanelManager_HidesTheCurrentPanelRecordsTheIdAndShowsNothing_WhenTheIdIsUnknown()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
         var changed = new List<int>();
         ui.OnPanelChanged += changed.Add;
@@ -154,15 +154,15 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void A_destroyable_panel_is_forgotten_when_left_and_a_fresh_one_is_made_next_time()
+    public void PanelManager_ForgetsADestroyablePanelWhenLeftAndMakesAFreshOneNextTime()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
         ui.Open(50, null);
         var first = ui.KnownPanels.Last();
         ui.Open(1, null);
         Assert.DoesNotContain(first, ui.KnownPanels);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Contains("destroy 50", journal);
         Assert.True(((Component)first).IsDestroyed);
         ui.Open(50, null);
@@ -170,9 +170,9 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void A_single_panel_is_shown_beside_the_stack()
+    public void PanelManager_ShowsASinglePanelBesideTheStack()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, journal) = Manager(w, 1);
         ui.CreateSinglePanel(50, new DataProvider("x"));
         Assert.Equal(new[] { "activate 50", "data 50 x", "show 50" }, journal);
@@ -182,7 +182,7 @@ public class PanelManagerTests
 
     [Theory]
     [InlineData("only a string", false)]
-    public void A_provider_without_the_type_gives_its_default(string data, bool expected)
+    public void DataProvider_GivesTheDefault_WithoutTheType(string data, bool expected)
     {
         Assert.Equal(expected, new DataProvider(data).GetData<bool>());
         Assert.Equal(0, new DataProvider(data).GetData<int>());
@@ -190,17 +190,17 @@ public class PanelManagerTests
     }
 
     [Fact]
-    public void The_message_pop_up_returns_to_the_start_panel_after_its_life_and_goes()
+    public void PopupMessagePanel_ReturnsToTheStartPanelAfterItsLifeAndGoes()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (ui, _) = Manager(w, 1, 2);
         ui.Open(2, null);
         var go = new GameObject("popup");
         var popup = go.AddComponent<PopupMessagePanel>();
         popup.SetData(new DataProvider("Hi"));
-        w.Host.Advance(1.9f);
+        w.Seconds(1.9f);
         Assert.Equal(2, ui.CurrentPanelId);
-        w.Host.Advance(0.2f);
+        w.Seconds(0.2f);
         Assert.Equal(1, ui.CurrentPanelId);
         Assert.True(go.IsDestroyed);
     }

@@ -13,9 +13,9 @@ public class PoolTests
     }
 
     [Fact]
-    public void GetComponent_instantiates_when_its_stack_is_empty_and_reuses_a_retired_entry()
+    public void PoolManager_GetComponentInstantiatesWhenEmptyAndReusesARetiredEntry()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var template = new Template("m", () => { var go = new GameObject("m"); go.AddComponent<Marker>(); return go; });
         var retired = template.Instantiate().GetComponent<Marker>()!;
         PoolManager.SetBehaviour(retired);
@@ -33,9 +33,9 @@ public class PoolTests
     [InlineData("component", 5f)]
     [InlineData("audio", 3f)]
     [InlineData("unspawn", 3f)]
-    public void Release_components_retire_their_object_after_their_default_delay(string kind, float delay)
+    public void PoolDisablers_RetireTheirObjectAfterTheirDefaultDelay(string kind, float delay)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var go = new GameObject("r");
         go.SetActive(false);
         var source = go.AddComponent<AudioSource>();
@@ -46,19 +46,19 @@ public class PoolTests
             default: go.AddComponent<GameObjectPoolUnspawn>(); break;
         }
         go.SetActive(true);
-        w.Host.Advance(delay - 0.1f);
+        w.Seconds(delay - 0.1f);
         Assert.True(go.ActiveSelf);
-        w.Host.Advance(0.2f);
+        w.Seconds(0.2f);
         Assert.False(go.ActiveSelf);
         go.SetActive(true);
-        w.Host.Advance(delay - 0.1f);
+        w.Seconds(delay - 0.1f);
         Assert.True(go.ActiveSelf);
     }
 
     [Fact]
-    public void A_cache_hands_out_in_order_and_reuses_with_a_warning_when_full()
+    public void GameObjectPool_HandsOutInOrderAndReusesWithAWarning_WhenFull()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var template = new Template("fx", () => new GameObject("fx"));
         var poolGo = new GameObject("pool");
         poolGo.SetActive(false);
@@ -76,21 +76,21 @@ public class PoolTests
         Assert.False(b.ActiveSelf);
         var stranger = new GameObject("stranger");
         GameObjectPool.Unspawn(stranger);
-        w.Host.Step();
+        w.Step();
         Assert.True(stranger.IsDestroyed);
     }
 
     [Fact]
-    public void SelfDestroy_waits_in_game_time()
+    public void SelfDestroy_WaitsInGameTime()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var go = new GameObject("s");
         go.AddComponent<SelfDestroy>()._delayDestroy = 2f;
         Time.TimeScale = 0f;
-        w.Host.Advance(3f);
+        w.Seconds(3f);
         Assert.False(go.IsDestroyed);
         Time.TimeScale = 1f;
-        w.Host.Advance(2.1f);
+        w.Seconds(2.1f);
         Assert.True(go.IsDestroyed);
     }
 }

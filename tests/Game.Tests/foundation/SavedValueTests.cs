@@ -72,9 +72,9 @@ public class SavedValueTests
     [InlineData("string", "abc", new[] { "abc|abc|abc" })]
     [InlineData("intarray", "{\"Array\":[4,5]}", new[] { "4,5|{\"Array\":[4,5]}", "4,5|{\"Array\":[4,5]}" })]
     [InlineData("double", "1.25", new[] { "1.25|1.25", "1.25|1.25" })]
-    public void Assignment_writes_through_and_notifies_with_the_new_value_already_stored(string kind, string stored, string[] notified)
+    public void SavedValue_AssignmentWritesThroughAndNotifiesWithTheValueStored(string kind, string stored, string[] notified)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var (s, n) = AssignOnce(kind);
         Assert.Equal(stored, s);
         Assert.Equal(notified, n);
@@ -83,9 +83,9 @@ public class SavedValueTests
     [Theory]
     [InlineData(7, true, 7)]
     [InlineData(0, false, 0)]
-    public void PrefsInt_default_is_written_only_when_it_is_not_zero(int dflt, bool keyExists, int stored)
+    public void PrefsInt_DefaultIsWritten_WhenItIsNotZero(int dflt, bool keyExists, int stored)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var p = new PrefsInt("K", dflt);
         Assert.Equal(dflt, p.Value);
         Assert.Equal(keyExists, Prefs.HasKey("K"));
@@ -93,9 +93,9 @@ public class SavedValueTests
     }
 
     [Fact]
-    public void Stored_values_win_over_defaults_and_read_back()
+    public void SavedValue_StoredValuesWinOverDefaultsAndReadBack()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Prefs.SetInt("I", 5);
         Prefs.SetInt("B", 2);
         Prefs.SetString("S", "");
@@ -108,18 +108,18 @@ public class SavedValueTests
     }
 
     [Fact]
-    public void PrefsString_with_an_empty_default_creates_its_key()
+    public void PrefsString_CreatesItsKey_WithAnEmptyDefault()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         _ = new PrefsString("S", "");
         Assert.True(Prefs.HasKey("S"));
         Assert.Equal("", Prefs.GetString("S"));
     }
 
     [Fact]
-    public void PrefsIntArray_reads_empty_without_writing_and_bad_text_reads_empty_with_a_log_line()
+    public void PrefsIntArray_ReadsEmptyWithoutWritingAndBadTextReadsEmptyWithALogLine()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Assert.Empty(new PrefsIntArray("A").Value);
         Assert.False(Prefs.HasKey("A"));
         Prefs.SetString("A", "{\"Array\":[3,1,2]}");
@@ -133,9 +133,9 @@ public class SavedValueTests
     }
 
     [Fact]
-    public void PrefsDouble_text_does_not_depend_on_the_system_language()
+    public void PrefsDouble_TextDoesNotDependOnTheSystemLanguage()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var culture = CultureInfo.CurrentCulture;
         try
         {
@@ -153,9 +153,9 @@ public class SavedValueTests
     }
 
     [Fact]
-    public void Add_of_zero_changes_nothing_and_int_add_wraps()
+    public void PrefsInt_AddOfZeroChangesNothingAndAddWraps()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var p = new PrefsInt("K", int.MaxValue);
         var hits = 0;
         p.OnChanged += _ => hits++;
@@ -166,9 +166,9 @@ public class SavedValueTests
     }
 
     [Fact]
-    public void A_listener_subscribed_twice_is_called_twice_and_unsubscribing_removes_one()
+    public void SavedValue_ListenerSubscribedTwiceIsCalledTwiceAndUnsubscribingRemovesOne()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var p = new PrefsInt("K");
         var hits = 0;
         void On(int _) => hits++;

@@ -21,9 +21,9 @@ public class SavesRegistryTests
     };
 
     [Fact]
-    public void First_touch_on_an_empty_store_leaves_exactly_the_documented_keys()
+    public void Saves_FirstTouchLeavesExactlyTheDocumentedKeys_OnAnEmptyStore()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         _ = Saves.SoftCurrency.Value;
         var keys = Prefs.Keys.OrderBy(k => k, StringComparer.Ordinal).ToList();
         Assert.Equal(FirstStartKeys.Keys.OrderBy(k => k, StringComparer.Ordinal), keys);
@@ -42,20 +42,20 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void The_registry_has_87_values_on_86_keys()
+    public void Saves_RegistryHas87ValuesOn86Keys()
     {
         var props = typeof(Saves).GetProperties().Where(p => p.PropertyType.Namespace == "Modules.Saves").ToList();
         Assert.Equal(87, props.Count);
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var keys = props.Select(p => (string)p.PropertyType.GetProperty("Key")!.GetValue(p.GetValue(null))!).ToList();
         Assert.Equal(86, keys.Distinct().Count());
         Assert.Contains("CURRENT_LEVEl", keys);
     }
 
     [Fact]
-    public void A_test_default_feeds_its_test_value_when_that_key_is_missing()
+    public void Saves_TestDefaultFeedsItsTestValue_WhenThatKeyIsMissing()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Prefs.SetInt("ABTEST_GATES_DEFAULT", 0);
         Assert.Equal(0, Saves.ABTestGates.Value);
         Assert.True(Prefs.HasKey("ABTEST_GATES_DEFAULT"));
@@ -63,39 +63,39 @@ public class SavesRegistryTests
     }
 
     [Fact]
-    public void Two_values_on_one_key_keep_their_own_caches()
+    public void Saves_TwoValuesOnOneKeyKeepTheirOwnCaches()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Saves.CountRandomSkinColorRewarded.Value = 3;
         Assert.Equal(0, Saves.CountRandomSkinColor.Value);
         Assert.Equal(3, Prefs.GetInt("COUNT_RANDOM_COLOR"));
     }
 
     [Fact]
-    public void IsFirstApplicationStart_is_true_once_per_installation()
+    public void Saves_IsFirstApplicationStartIsTrueOncePerInstallation()
     {
         var store = KeyValueStore.OpenInMemory();
-        using (var w = new FoundationWorld(store: store))
+        using (var w = new GameWorld(store: store))
         {
             Assert.True(Saves.IsFirstApplicationStart());
             Assert.False(Saves.IsFirstApplicationStart());
         }
-        using (var w2 = new FoundationWorld(store: store))
+        using (var w2 = new GameWorld(store: store))
         {
             Assert.False(Saves.IsFirstApplicationStart());
         }
     }
 
     [Fact]
-    public void Values_written_in_one_run_are_read_in_the_next()
+    public void Saves_ValuesWrittenInOneRunAreReadInTheNext()
     {
         var store = KeyValueStore.OpenInMemory();
-        using (new FoundationWorld(store: store))
+        using (new GameWorld(store: store))
         {
             Saves.SoundSetting.Value = 0;
             Saves.SoftCurrency.Add(120);
         }
-        using (new FoundationWorld(store: store))
+        using (new GameWorld(store: store))
         {
             Assert.Equal(0, Saves.SoundSetting.Value);
             Assert.Equal(120, Saves.SoftCurrency.Value);

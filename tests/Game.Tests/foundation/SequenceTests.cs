@@ -7,7 +7,7 @@ namespace Marchers.Game.Tests.Foundation;
 
 public class SequenceTests
 {
-    private static BaseSequence Run(FoundationWorld w, params ISequence[] steps)
+    private static BaseSequence Run(params ISequence[] steps)
     {
         var go = new GameObject("seq");
         go.SetActive(false);
@@ -18,31 +18,31 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Show_wait_hide_keeps_the_objects_visible_for_half_a_second_of_game_time()
+    public void Sequence_ShowWaitHideKeepsTheObjectsVisibleForHalfASecondOfGameTime()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var target = new GameObject("t");
         target.SetActive(false);
-        Run(w, new SetActiveObject { _objects = [target], _setActive = true }, new WaitForSecondFloat { _time = 0.5f },
+        Run(new SetActiveObject { _objects = [target], _setActive = true }, new WaitForSecondFloat { _time = 0.5f },
             new SetActiveObject { _objects = [target], _setActive = false });
         Assert.True(target.ActiveSelf);
-        w.Host.Advance(0.45f);
+        w.Seconds(0.45f);
         Assert.True(target.ActiveSelf);
-        w.Host.Advance(0.15f);
+        w.Seconds(0.15f);
         Assert.False(target.ActiveSelf);
     }
 
     [Fact]
-    public void A_fade_over_one_second_sets_about_sixty_values_and_ends_exactly_at_the_end()
+    public void Sequence_FadeOverOneSecondSetsAboutSixtyValuesAndEndsExactlyAtTheEnd()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var group = new GameObject("g").AddComponent<CanvasGroup>();
         var values = new List<float>();
-        Run(w, new FadeAlphaCanvasGroup { _canvasGroups = group, _start = 0f, _end = 1f, _time = 1f });
+        Run(new FadeAlphaCanvasGroup { _canvasGroups = group, _start = 0f, _end = 1f, _time = 1f });
         for (var i = 0; i < 80; i++)
         {
             values.Add(group.Alpha);
-            w.Host.Step();
+            w.Step();
         }
         var distinct = values.Distinct().Count();
         Assert.InRange(distinct, 55, 65);
@@ -51,39 +51,39 @@ public class SequenceTests
     }
 
     [Fact]
-    public void At_time_scale_zero_waits_and_fades_stand_still_but_frame_waits_pass()
+    public void Sequence_WaitsAndFadesStandStillButFrameWaitsPass_AtTimeScaleZero()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var group = new GameObject("g").AddComponent<CanvasGroup>();
         var marker = new GameObject("m");
         marker.SetActive(false);
         Time.TimeScale = 0f;
-        Run(w, new WaitOneFrame(), new SetActiveObject { _objects = [marker], _setActive = true },
+        Run(new WaitOneFrame(), new SetActiveObject { _objects = [marker], _setActive = true },
             new FadeAlphaCanvasGroup { _canvasGroups = group, _start = 0.2f, _end = 1f, _time = 0.5f });
-        w.Host.StepFrames(30);
+        w.Step(30);
         Assert.True(marker.ActiveSelf);
         Assert.Equal(0.2f, group.Alpha, 4);
         var waited = new GameObject("w");
         waited.SetActive(false);
-        Run(w, new WaitForSecond { _time = 1 }, new SetActiveObject { _objects = [waited], _setActive = true });
-        w.Host.Advance(3f);
+        Run(new WaitForSecond { _time = 1 }, new SetActiveObject { _objects = [waited], _setActive = true });
+        w.Seconds(3f);
         Assert.False(waited.ActiveSelf);
         Time.TimeScale = 1f;
-        w.Host.Advance(1.2f);
+        w.Seconds(1.2f);
         Assert.True(waited.ActiveSelf);
         Assert.Equal(1f, group.Alpha);
     }
 
     [Fact]
-    public void Play_sound_without_a_source_waits_a_frame_and_does_nothing_and_an_empty_list_ends_at_once()
+    public void Sequence_PlaySoundWithoutASourceWaitsAFrameAndAnEmptyListEndsAtOnce()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var after = new GameObject("a");
         after.SetActive(false);
-        Run(w);
-        Run(w, new PlaySound(), new SetActiveObject { _objects = [after], _setActive = true });
+        Run();
+        Run(new PlaySound(), new SetActiveObject { _objects = [after], _setActive = true });
         Assert.False(after.ActiveSelf);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.True(after.ActiveSelf);
     }
 
@@ -102,11 +102,11 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Deactivating_stops_the_run_and_enabling_again_restarts_from_the_first_step()
+    public void Sequence_DeactivatingStopsTheRunAndEnablingRestartsFromTheFirstStep()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var step = new CountingStep();
-        var seq = Run(w, step);
+        var seq = Run(step);
         Assert.Equal(1, step.Runs);
         seq.GameObject.SetActive(false);
         seq.GameObject.SetActive(true);
@@ -115,15 +115,15 @@ public class SequenceTests
     }
 
     [Fact]
-    public void A_load_scene_async_step_holds_until_the_additive_load_is_done()
+    public void Sequence_LoadSceneAsyncStepHoldsUntilTheAdditiveLoadIsDone()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         w.Runtime.Scenes.Register(5, "Extra", s => new GameObject("extra-root"));
         var after = new GameObject("after");
         after.SetActive(false);
-        Run(w, new LoadSceneAsync { _scene = "Extra" }, new SetActiveObject { _objects = [after], _setActive = true });
+        Run(new LoadSceneAsync { _scene = "Extra" }, new SetActiveObject { _objects = [after], _setActive = true });
         Assert.False(after.ActiveSelf);
-        w.Host.StepFrames(3);
+        w.Step(3);
         Assert.NotNull(w.Runtime.Scenes.GetSceneByName("Extra"));
         Assert.True(after.ActiveSelf);
     }

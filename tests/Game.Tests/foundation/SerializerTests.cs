@@ -29,6 +29,26 @@ public enum TestKind
 }
 
 [Serializable]
+public class TestFortifiedSector : TestSector
+{
+    public int Walls;
+}
+
+[Serializable]
+public sealed class TestTowerSector : TestFortifiedSector
+{
+    public string Banner = "";
+}
+
+[Serializable]
+public class TestRegion
+{
+    public TestSector? Capital;
+    public TestSector? Port;
+    public List<TestSector> Sectors = new();
+}
+
+[Serializable]
 public class OtherRecord
 {
     public int Level;
@@ -46,18 +66,8 @@ public class RecordWithBadMember
     public System.Numerics.Vector3 Where;
 }
 
-public sealed class SerializerTests : IDisposable
+public sealed class SerializerTests
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "marchers-ser-" + Guid.NewGuid().ToString("N"));
-
-    public SerializerTests() => DataFolder.Root = _dir;
-
-    public void Dispose()
-    {
-        DataFolder.Root = null;
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
-    }
-
     private static TestLandRecord Sample(int level = 3) => new()
     {
         Name = "North",
@@ -70,12 +80,12 @@ public sealed class SerializerTests : IDisposable
     };
 
     [Fact]
-    public void A_record_with_lists_and_a_date_comes_back_equal()
+    public void Serializer_RecordWithListsAndADateComesBackEqual()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("WORLD_LANDS_SAVES", Sample());
         Assert.True(Serializer.IsFileExist("WORLD_LANDS_SAVES"));
-        Assert.True(File.Exists(Path.Combine(_dir, "WORLD_LANDS_SAVES.dat")));
+        Assert.True(File.Exists(Path.Combine(w.Folder, "WORLD_LANDS_SAVES.dat")));
         var back = Serializer.Load<TestLandRecord>("WORLD_LANDS_SAVES")!;
         Assert.Equal("North", back.Name);
         Assert.Equal(3, back.Level);
@@ -90,11 +100,49 @@ public sealed class SerializerTests : IDisposable
     }
 
     [Fact]
-    public void The_stream_names_the_class_its_members_and_the_games_library()
+    public void Serializer_MembersHoldingSubclassesOfTheirDeclaredClassComeBackAsThoseSubclasses()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
+        var tower = new TestTowerSector { Id = "t", Captured = true, Walls = 4, Banner = "red" };
+        Serializer.Save("region", new TestRegion
+        {
+            Capital = new TestFortifiedSector { Id = "c", Walls = 2 },
+            Port = tower,
+            Sectors = [new TestSector { Id = "a" }, tower, null!, new TestFortifiedSector { Id = "f", Walls = 1 }],
+        });
+        var back = Serializer.Load<TestRegion>("region")!;
+        var capital = Assert.IsType<TestFortifiedSector>(back.Capital);
+        Assert.Equal(("c", 2), (capital.Id, capital.Walls));
+        var port = Assert.IsType<TestTowerSector>(back.Port);
+        Assert.Equal(("t", true, 4, "red"), (port.Id, port.Captured, port.Walls, port.Banner));
+        Assert.Equal(new[] { typeof(TestSector), typeof(TestTowerSector), null, typeof(TestFortifiedSector) }, back.Sectors.Select(x => x?.GetType()));
+        Assert.Same(back.Port, back.Sectors[1]); // one object saved twice is one object again
+        Assert.Equal(1, ((TestFortifiedSector)back.Sectors[3]).Walls);
+        Assert.Empty(w.Errors);
+    }
+
+    [Theory]
+    [InlineData("System.Diagnostics.Process", "System, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089")]
+    [InlineData("Marchers.Game.Tests.Foundation.OtherRecord", null)] // one of ours, but no sector
+    [InlineData("Marchers.Game.Tests.Foundation.TestRegion", null)]
+    public void Serializer_MemberNamingAClassOutsideItsDeclaredFamilyGivesNull(string typeName, string? library)
+    {
+        using var w = new GameWorld();
+        library ??= "Marchers.Game.Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+        var region = new NrbfClass(typeof(TestRegion).FullName!, "Marchers.Game.Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
+        region.Add("Capital", new NrbfClass(typeName, library).Add("Id", "x"));
+        RecordFiles.Save("region", region);
+        w.ExpectError("Serializer.Load region");
+        Assert.Null(Serializer.Load<TestRegion>("region"));
+        Assert.Single(w.Errors);
+    }
+
+    [Fact]
+    public void Serializer_StreamNamesTheClassItsMembersAndTheGamesLibrary()
+    {
+        using var w = new GameWorld();
         Serializer.Save("r", Sample());
-        var bytes = File.ReadAllBytes(Path.Combine(_dir, "r.dat"));
+        var bytes = File.ReadAllBytes(Path.Combine(w.Folder, "r.dat"));
         var text = System.Text.Encoding.UTF8.GetString(bytes);
         Assert.Contains("Marchers.Game.Tests.Foundation.TestLandRecord", text);
         Assert.Contains("Version=0.0.0.0, Culture=neutral, PublicKeyToken=null", text);
@@ -103,9 +151,9 @@ public sealed class SerializerTests : IDisposable
     }
 
     [Fact]
-    public void A_shorter_record_over_a_longer_one_leaves_only_the_shorter()
+    public void Serializer_ShorterRecordOverALongerOneLeavesOnlyTheShorter()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var big = Sample();
         big.Sectors = Enumerable.Range(0, 500).ToList();
         Serializer.Save("r", big);
@@ -116,9 +164,9 @@ public sealed class SerializerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_fails_keeps_the_last_good_record()
+    public void Serializer_FailedSaveKeepsTheLastGoodRecord()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", new OtherRecord { Level = 1 });
         Assert.ThrowsAny<Exception>(() => Serializer.Save("r", new RecordWithBadMember { Level = 2 }));
         Assert.Equal(1, Serializer.Load<OtherRecord>("r")!.Level);
@@ -127,17 +175,17 @@ public sealed class SerializerTests : IDisposable
     }
 
     [Fact]
-    public void A_save_killed_half_way_leaves_the_old_record_readable()
+    public void Serializer_SaveKilledHalfWayLeavesTheOldRecordReadable()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", Sample(4));
         // A process killed while writing leaves only its half-written temporary file behind.
-        var full = File.ReadAllBytes(Path.Combine(_dir, "r.dat"));
-        File.WriteAllBytes(Path.Combine(_dir, "r.dat.tmp"), full[..(full.Length / 2)]);
+        var full = File.ReadAllBytes(Path.Combine(w.Folder, "r.dat"));
+        File.WriteAllBytes(Path.Combine(w.Folder, "r.dat.tmp"), full[..(full.Length / 2)]);
         Assert.Equal(4, Serializer.Load<TestLandRecord>("r")!.Level);
         Serializer.Save("r", Sample(5));
         Assert.Equal(5, Serializer.Load<TestLandRecord>("r")!.Level);
-        Assert.False(File.Exists(Path.Combine(_dir, "r.dat.tmp")));
+        Assert.False(File.Exists(Path.Combine(w.Folder, "r.dat.tmp")));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>> Hostile => new()
@@ -150,14 +198,15 @@ public sealed class SerializerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Hostile))]
-    public void A_hostile_file_gives_null_and_one_log_line(string kind, Func<byte[], byte[]> damage)
+    public void Serializer_HostileFileGivesNullAndOneErrorLine(string kind, Func<byte[], byte[]> damage)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Serializer.Save("r", Sample());
-        var path = Path.Combine(_dir, "r.dat");
+        var path = Path.Combine(w.Folder, "r.dat");
         if (kind == "another type") Serializer.Save("r", new OtherRecord { Level = 9 });
         else File.WriteAllBytes(path, damage(File.ReadAllBytes(path)));
         w.Logs.Clear();
+        w.ExpectError("Serializer.Load r: record file");
         Assert.Null(Serializer.Load<TestLandRecord>("r"));
         Assert.Single(w.Errors);
     }
@@ -167,20 +216,22 @@ public sealed class SerializerTests : IDisposable
     [InlineData("a/b")]
     [InlineData("/etc/passwd")]
     [InlineData("..")]
-    public void A_name_leaving_the_data_folder_is_refused(string name)
+    public void Serializer_RefusesANameThatLeavesTheDataFolder(string name)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
+        // Load, IsFileExist and Delete refuse with an error line each; Save throws.
+        w.ExpectError("would leave the data folder");
         Assert.Throws<ArgumentException>(() => Serializer.Save(name, new OtherRecord()));
         Assert.Null(Serializer.Load<OtherRecord>(name));
         Assert.False(Serializer.IsFileExist(name));
         Serializer.Delete(name);
-        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(_dir)!, "escape.dat")));
+        Assert.False(File.Exists(Path.Combine(Path.GetDirectoryName(w.Folder)!, "escape.dat")));
     }
 
     [Fact]
-    public void Missing_files_are_silent_for_load_and_delete()
+    public void Serializer_LoadAndDeleteAreSilent_WhenTheFileIsMissing()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         Assert.Null(Serializer.Load<OtherRecord>("never"));
         Serializer.Delete("never");
         Assert.False(Serializer.IsFileExist("never"));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using MyUtilites;
@@ -17,30 +16,29 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_button_base_finds_a_button_on_an_inactive_child()
+    public void BaseButton_FindsAButtonOnAnInactiveChild()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var root = new GameObject("root");
         var child = new GameObject("child", root.Transform);
         var button = child.AddComponent<Button>();
         child.SetActive(false);
         var probe = root.AddComponent<ProbeButton>();
-        w.Host.Step();
+        w.Step();
         Assert.Same(button, probe.Button);
     }
 
     [Fact]
-    public void Tap_to_play_posts_on_pointer_down_without_an_analytics_sender()
+    public void ButtonTapToPlay_PostsOnPointerDown_WithoutAnAnalyticsSender()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("c");
         var button = UiFactory.CreateButton("play", canvas.Transform, "PLAY", new Vector2(400f, 200f));
         button.GameObject.AddComponent<ButtonTapToPlay>();
         var taps = 0;
         EventManager.StartListening(GameEventType.TAP_TO_PLAY, _ => taps++);
-        w.Host.StepFrames(2);
-        w.Host.Input().PointerDown(270f, 480f);
-        w.Host.StepFrames(2);
+        w.Step(2);
+        w.Press("ButtonTapToPlay");
         Assert.Equal(1, taps);
     }
 
@@ -48,9 +46,9 @@ public class WidgetTests
     [InlineData(false, 0, true, 0)]
     [InlineData(true, 0, false, 1)]
     [InlineData(true, 2, false, 1)]
-    public void The_interface_toggle_applies_the_stored_state_and_a_click_switches_it(bool stored, int value, bool shownAtStart, int afterClick)
+    public void ToggleShowUI_AppliesTheStoredStateAndAClickSwitchesIt(bool stored, int value, bool shownAtStart, int afterClick)
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         if (stored) Prefs.SetInt(ToggleShowUI.KEY, value);
         var canvas = UiFactory.CreateCanvas("c");
         var img = UiFactory.CreateImage("img", canvas.Transform, new Vector2(10f, 10f), new Color(1f, 0f, 0f));
@@ -61,7 +59,7 @@ public class WidgetTests
         toggle._renderersGameObject = [extra];
         var posted = new List<bool>();
         EventManager.StartListening(ToggleShowUI.TOGGLE_SHOW_UI, a => posted.Add((bool)a!));
-        w.Host.Step();
+        w.Step();
         Assert.Equal(shownAtStart, extra.ActiveSelf);
         Assert.Equal(shownAtStart ? 1f : 0f, img.Color.A);
         button.Click();
@@ -71,14 +69,14 @@ public class WidgetTests
     }
 
     [Fact]
-    public void The_safe_area_fits_change_nothing_on_a_full_screen()
+    public void SafeAreaFits_ChangeNothing_OnAFullScreen()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var canvas = UiFactory.CreateCanvas("c");
         var rt = UiFactory.CreateRect("r", canvas.Transform, new Vector2(200f, 300f), new Vector2(5f, 6f));
         var fit = rt.GameObject.AddComponent<SafeAreaSizeOffset>();
         rt.GameObject.AddComponent<TopOffsetSafeArea>();
-        w.Host.Step();
+        w.Step();
         Assert.Equal(new Vector2(5f, 6f), rt.AnchoredPosition);
         Assert.Equal(new Vector2(200f, 300f), rt.SizeDelta);
         Assert.NotNull(fit);
@@ -88,11 +86,11 @@ public class WidgetTests
     [InlineData(0.5f, 0f, 1f, 10f, 0f, 5f)]
     [InlineData(2f, 0f, 1f, 10f, 0f, 0f)]
     [InlineData(-1f, 0f, 1f, 10f, 0f, 10f)]
-    public void RemapClamp_maps_and_clamps(float v, float a, float b, float c, float d, float expected)
+    public void RemapClamp_MapsAndClamps(float v, float a, float b, float c, float d, float expected)
         => Assert.Equal(expected, v.RemapClamp(a, b, c, d), 4);
 
     [Fact]
-    public void Math_helpers_give_the_documented_values()
+    public void MathHelpers_GiveTheDocumentedValues()
     {
         var r = UtilsVector3.RotateVector3XZ(new Vector3(1f, 0f, 0f), 90f);
         Assert.Equal(0f, r.X, 4);
@@ -108,9 +106,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void Two_popups_draw_in_creation_order_and_both_fade_out_after_about_a_third_of_a_second_past_their_second()
+    public void DamagePopup_DrawsInCreationOrderAndFadesOutAThirdOfASecondPastItsSecond()
     {
-        using var w = new FoundationWorld();
+        using var w = new GameWorld();
         var template = new Template("popup", () =>
         {
             var go = new GameObject("popup");
@@ -122,9 +120,9 @@ public class WidgetTests
         var b = DamagePopup.Create(Vector3.Zero, "+20", true, template);
         Assert.True(b.textMesh!.SortingOrder > a.textMesh!.SortingOrder);
         Assert.Equal(15f, b.textMesh.FontSize);
-        w.Host.Advance(1.25f);
+        w.Seconds(1.25f);
         Assert.False(a.IsDestroyed);
-        w.Host.Advance(0.2f);
+        w.Seconds(0.2f);
         Assert.True(a.IsDestroyed);
         Assert.True(b.IsDestroyed);
     }

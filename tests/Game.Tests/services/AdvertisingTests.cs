@@ -1,19 +1,16 @@
 using Marchers.Engine;
 using Marchers.Platform;
-using Marchers.Platform.Ads;
 using Modules.Mediation;
 using Modules.MediationSDK;
 using Modules.Saves;
-using Volkaro;
-using Volkaro.Analytics;
 
 namespace Marchers.Game.Tests.Services;
 
 public sealed class AdvertisingTests
 {
-    private static (ServicesWorld World, FakeMediation Fake, MediationAdapter Ad) WithFake(int interstitialTimer = 0, bool resets = false)
+    private static (GameWorld World, FakeMediation Fake, MediationAdapter Ad) WithFake(int interstitialTimer = 0, bool resets = false)
     {
-        var world = new ServicesWorld();
+        var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         var ad = world.AddAdvertising(interstitialTimer, resets);
@@ -26,7 +23,7 @@ public sealed class AdvertisingTests
     [InlineData(new[] { "rewarded_reward", "rewarded_closed" }, 1)]
     [InlineData(new[] { "rewarded_closed", "rewarded_reward" }, 1)]
     [InlineData(new[] { "rewarded_closed" }, 0)]
-    public void ARewardAndACloseArrivingBeforeTheSameFramePayOnceWhicheverComesFirst(string[] callbacks, int paid)
+    public void RewardedVideo_PaysOnce_WhenRewardAndCloseArriveBeforeTheSameFrameInAnyOrder(string[] callbacks, int paid)
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -44,7 +41,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void ARewardReportedOnlyAfterTheCloseWasHandedOnPaysNothing()
+    public void RewardedVideo_PaysNothing_WhenTheRewardComesAfterTheCloseWasHandedOn()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -58,7 +55,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void OneQueuedCallbackIsHandedOnPerFrame()
+    public void Advertising_HandsOnOneQueuedCallbackPerFrame()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -78,7 +75,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void EveryCallbackFromTheWorkerThreadReachesGameCodeOnTheMainThread()
+    public void Advertising_HandsEveryWorkerThreadCallbackToGameCodeOnTheMainThread()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -107,9 +104,9 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void TheRewardedGuardRefusesRepeatsWithinOneSecondOfGameTimeAndKeepsThePendingCallback()
+    public void RewardedVideo_GuardRefusesRepeatsWithinOneSecondAndKeepsThePendingCallback()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         var ad = world.AddAdvertising();
@@ -122,18 +119,34 @@ public sealed class AdvertisingTests
         world.Seconds(0.5f);
         ad.ShowRewardedVideo(() => paid.Add("second"), "second");
         Assert.Single(fake.Calls, c => c.StartsWith("show_rewarded", StringComparison.Ordinal));
-        // Time scale 0: game time stands still, so the guard stays closed.
-        Time.TimeScale = 0f;
-        world.Seconds(2f);
-        ad.ShowRewardedVideo(() => paid.Add("paused"), "paused");
-        Time.TimeScale = 1f;
         fake.Raise("rewarded_reward", "rewarded_closed");
         world.Step(3);
         Assert.Equal(new[] { "first" }, paid);
     }
 
     [Fact]
-    public void ARequestWithoutAVideoRestartsTheGuardAndDropsTheEarlierCallback()
+    public void RewardedVideo_GuardRunsOnRealTime_WhileTheGameIsPaused()
+    {
+        var (world, fake, ad) = WithFake();
+        using var _ = world;
+        var paid = new List<string>();
+        ad.ShowRewardedVideo(() => paid.Add("first"), "first");
+        // Time scale 0 (a paused game, a wheel over the run): the guard still opens after a second.
+        Time.TimeScale = 0f;
+        world.Seconds(0.5f);
+        ad.ShowRewardedVideo(() => paid.Add("too soon"), "too soon");
+        Assert.Single(fake.Calls, c => c.StartsWith("show_rewarded", StringComparison.Ordinal));
+        world.Seconds(0.7f);
+        ad.ShowRewardedVideo(() => paid.Add("paused"), "paused");
+        Assert.Equal(2, fake.Calls.Count(c => c.StartsWith("show_rewarded", StringComparison.Ordinal)));
+        fake.Raise("rewarded_reward", "rewarded_closed");
+        world.Step(3);
+        Time.TimeScale = 1f;
+        Assert.Equal(new[] { "paused" }, paid);
+    }
+
+    [Fact]
+    public void RewardedVideo_RequestWithoutAVideoRestartsTheGuardAndDropsTheEarlierCallback()
     {
         var (world, fake, ad) = WithFake();
         using var _ = world;
@@ -152,7 +165,7 @@ public sealed class AdvertisingTests
     [InlineData(5, 4.0, false)]
     [InlineData(5, 5.0, false)] // at the very moment: strictly later is required
     [InlineData(5, 5.001, true)]
-    public void TheInterstitialIntervalStartsAtInitialisation(int timer, double secondsAfterInit, bool allowed)
+    public void Interstitial_IntervalStartsAtInitialisation(int timer, double secondsAfterInit, bool allowed)
     {
         var (world, fake, ad) = WithFake(timer);
         using var _ = world;
@@ -168,7 +181,7 @@ public sealed class AdvertisingTests
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void APayingRewardedVideoPostponesTheNextInterstitialOnlyWhenSetTo(bool resets, bool rewarded, bool postponed)
+    public void RewardedVideo_PostponesTheNextInterstitial_OnlyWhenSetToAndPaying(bool resets, bool rewarded, bool postponed)
     {
         var (world, fake, ad) = WithFake(30, resets);
         using var _ = world;
@@ -182,7 +195,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void AnInterstitialCloseRestartsTheIntervalAndLoadsTheNextOne()
+    public void Interstitial_CloseRestartsTheIntervalAndLoadsTheNextOne()
     {
         var (world, fake, ad) = WithFake(20);
         using var _ = world;
@@ -198,9 +211,9 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void ASecondComponentDestroysItsOwnObject()
+    public void Advertising_SecondComponentDestroysItsOwnObject()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var first = world.AddAdvertising();
         var second = new GameObject("second").AddComponent<MediationAdapter>();
         world.Step(1);
@@ -209,9 +222,9 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void WithoutThePrivacyPolicyTheServiceIsNeverStarted()
+    public void Advertising_NeverStartsTheService_WithoutThePrivacyPolicy()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         var go = new GameObject("Advertising");

@@ -24,9 +24,9 @@ public sealed class AnalyticsTests
     [InlineData(45, new string[0], new string[0], new string[0])]
     [InlineData(50, new[] { "at_level_achieved50" }, new string[0], new string[0])]
     [InlineData(7, new string[0], new string[0], new string[0])]
-    public void LevelMilestones(int count, string[] attribution, string[] appAnalytics, string[] social)
+    public void LevelMilestones_ReachTheirServices(int count, string[] attribution, string[] appAnalytics, string[] social)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         AnalyticEvents.NotifyLevelCompleted(count);
         SocialEvents.NotifyLevelCompleted(count);
         Assert.Equal(attribution, world.EventNames("attribution"));
@@ -38,9 +38,9 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData("interstitial", 16, new[] { 5, 10, 15 })]
     [InlineData("rewarded", 11, new[] { 5, 10 })]
-    public void AdMilestonesFireOnceEachUpToTheirLimit(string kind, int ads, int[] milestones)
+    public void AdMilestones_FireOnceEachUpToTheirLimit(string kind, int ads, int[] milestones)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         for (var i = 0; i < ads; i++)
         {
             if (kind == "interstitial") AnalyticEvents.InterstitialAdSucceeded();
@@ -60,9 +60,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void TheFirstLevelStartsAsLevelOneCountOne()
+    public void EventsAnalytics_FirstLevelStartsAsLevelOneCountOne()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var sender = new GameObject("Analytics").AddComponent<EventsAnalytics>();
         sender.AnalyticsEventTapToPlay();
         Saves.LevelCountTapToPlay.Value = 1;
@@ -86,9 +86,9 @@ public sealed class AnalyticsTests
     [InlineData("exit_", 2, "exit_0")]
     [InlineData("win_", 5, "win_2")]
     [InlineData("lose_", 0, "lose_0")]
-    public void AttackFinishGroupsTriesInPairs(string result, int tries, string sent)
+    public void AttackFinish_GroupsTriesInPairs(string result, int tries, string sent)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>().AnalyticsEventAttackFinish(result, tries);
         var p = Properties(world.Lines("product-analytics", "track").Single());
         Assert.Equal(sent, p["result"]);
@@ -96,9 +96,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void ASecondSenderLeavesOneSetOfCompletionHandlers()
+    public void EventsAnalytics_SecondSenderLeavesOneSetOfCompletionHandlers()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         var first = new GameObject("Analytics").AddComponent<EventsAnalytics>();
         var second = new GameObject("Analytics2").AddComponent<EventsAnalytics>();
@@ -114,14 +114,14 @@ public sealed class AnalyticsTests
         Assert.Equal("", Properties(Assert.Single(completes))["place"]);
     }
 
-    private static Modules.Mediation.Advertising Advertising() => Modules.Mediation.Advertising.Instance;
+    private static Modules.Mediation.Advertising Advertising() => Modules.Mediation.Advertising.Instance!;
 
     [Theory]
     [InlineData(1, "", "int_win", "", "shop_coins")] // force off
     [InlineData(0, "", "", "", "")]
-    public void TheAdapterPlacementsAndTheDebugBypass(int force, string _, string afterInterstitial, string afterEmptyRewarded, string afterNamedRewarded)
+    public void AdvertisingAdapter_SetsPlacementsAndTheDebugSettingBypassesVideos(int force, string _, string afterInterstitial, string afterEmptyRewarded, string afterNamedRewarded)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         world.Seconds(1.2f);
@@ -142,9 +142,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void BiEventsCountBannerLoadsAndReportLevels()
+    public void BiEvents_CountBannerLoadsAndReportLevels()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var bi = new GameObject("Bi").AddComponent<BiEvents>();
         Saves.LevelCompleteSum.Value = 4;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
@@ -172,30 +172,21 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void BiExtraParametersSkipKeysAlreadyPresent()
+    public void BiExtraParameters_SkipKeysAlreadyPresent()
     {
-        using var world = new ServicesWorld();
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string message) { if (level == LogLevel.Error) errors.Add(message); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            BiEventsExtended.NotifyLevelStart(3, new Dictionary<string, object> { ["level_number"] = 9, ["mode"] = "x" });
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
-        }
+        using var world = new GameWorld(services: true);
+        world.ExpectError("NotifyLevelStart already contain key level_number");
+        BiEventsExtended.NotifyLevelStart(3, new Dictionary<string, object> { ["level_number"] = 9, ["mode"] = "x" });
         var p = Properties(world.Lines("bi", "event").Single());
         Assert.Equal(3.0, p["level_number"]);
         Assert.Equal("x", p["mode"]);
-        Assert.Contains("NotifyLevelStart already contain key level_number", errors);
+        Assert.Contains("NotifyLevelStart already contain key level_number", world.Errors);
     }
 
     [Fact]
-    public void ImpressionsReachTheRevenueServicesAndOnlyInterstitialsArePaid()
+    public void Impressions_ReachTheRevenueServicesAndOnlyInterstitialsArePaid()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         new GameObject("Bi").AddComponent<BiEvents>();

@@ -31,9 +31,9 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void TheFirstAdBannerHidesThePlaceholderAndASecondLoadRaisesNothing()
+    public void BannerStatus_FirstAdBannerHidesThePlaceholderAndASecondLoadRaisesNothing()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         BannerStatus.ResetForTests();
         world.AddAdvertising();
         new GameObject("Status").AddComponent<BannerStatus>();
@@ -44,14 +44,14 @@ public sealed class BannerAndConsentTests
         Assert.True(strip._banners[0].gameObject!.ActiveSelf);
         Assert.True(strip._button!.Interactable);
         world.Seconds(0.5f);
-        Modules.Mediation.Advertising.Instance.LoadBanner();
+        Modules.Mediation.Advertising.Instance!.LoadBanner();
         world.Seconds(0.5f);
         Assert.True(BannerStatus.AdBannerLoaded);
         Assert.True(world.Ads.BannerVisible);
         Assert.False(strip._banners[0].gameObject!.ActiveSelf);
         Assert.False(strip._button.Interactable);
-        Modules.Mediation.Advertising.Instance.DestroyBanner();
-        Modules.Mediation.Advertising.Instance.LoadBanner();
+        Modules.Mediation.Advertising.Instance!.DestroyBanner();
+        Modules.Mediation.Advertising.Instance!.LoadBanner();
         world.Seconds(0.5f);
         Assert.Equal(1, raised);
         // A strip enabled after the banner loaded hides its placeholders in its first frame.
@@ -63,9 +63,9 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void TheDebugSettingHidesTheAreaAndDestroysTheAdBanner()
+    public void BannerLoader_DebugSettingHidesTheAreaAndDestroysTheAdBanner()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         world.AddAdvertising();
         var area = new GameObject("Area");
         var white = new GameObject("White");
@@ -73,7 +73,7 @@ public sealed class BannerAndConsentTests
         loader._banner = area;
         loader._bannerBackgroundWhite = white;
         world.Seconds(0.5f);
-        Modules.Mediation.Advertising.Instance.LoadBanner();
+        Modules.Mediation.Advertising.Instance!.LoadBanner();
         world.Seconds(0.5f);
         Assert.True(area.ActiveSelf && world.Ads.BannerVisible);
         Saves.ForceRewardedAds.Value = 1;
@@ -88,9 +88,9 @@ public sealed class BannerAndConsentTests
     [InlineData(Status.Authorized, true, "true")]
     [InlineData(Status.NotDetermined, false, null)]
     [InlineData(Status.Restricted, false, null)]
-    public void TrackingAnswers(Status status, bool reported, string? permission)
+    public void TrackingAnswers_AreReportedOnlyWhenDetermined(Status status, bool reported, string? permission)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         var go = new GameObject("ATT");
         var att = go.AddComponent<AppTrackingTransparencyManager>();
@@ -108,9 +108,9 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void OnThisPlatformNoTrackingAnswerEverArrives()
+    public void TrackingConsent_NoAnswerEverArrives_OnThisPlatform()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         var go = new GameObject("ATT");
         var att = go.AddComponent<AppTrackingTransparencyManager>();
@@ -122,9 +122,9 @@ public sealed class BannerAndConsentTests
     }
 
     [Fact]
-    public void AcceptingTwiceLeavesThePolicyAtOne()
+    public void AcceptPrivacyPolicyButton_LeavesThePolicyAtOne_WhenPressedTwice()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var accept = new GameObject("Accept").AddComponent<Kestrelwick.AcceptPrivacyPolicyButton>();
         var changes = 0;
         Saves.PrivacyPolicy.OnChanged += _ => changes++;
@@ -142,9 +142,9 @@ public sealed class LoseInterstitialTests
     [InlineData("int_after_lose", true, 0)]
     [InlineData("other", true, 0)]
     [InlineData("int_before_lose", false, 0)]
-    public void TheLosePanelShowsAnInterstitialEachTimeItOpensUnderTheBeforeValue(string value, bool withAds, int requests)
+    public void LoseInterstitial_ShowsAnInterstitialEachTimeThePanelOpens_UnderTheBeforeValue(string value, bool withAds, int requests)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
         PlatformServices.AdMediation = fake;
         if (withAds) world.AddAdvertising();

@@ -23,9 +23,9 @@ public sealed class NotificationsTests
     [InlineData(12, 5, 2, 10, 0)]  // before today's slot: today is scheduled
     [InlineData(20, 5, 2, 9, 1)]   // after today's slot: today's is dropped, the next falls on tomorrow
     [InlineData(20, 1, 1, 0, 1)]
-    public void TheScheduleSkipsPastSlots(int startHour, int items, int passes, int scheduled, int firstDay)
+    public void Notifications_ScheduleSkipsPastSlots(int startHour, int items, int passes, int scheduled, int firstDay)
     {
-        using var world = new ServicesWorld(wallClock: new DateTime(2026, 3, 10, startHour, 0, 0, DateTimeKind.Local));
+        using var world = new GameWorld(services: true, wallClock: new DateTime(2026, 3, 10, startHour, 0, 0, DateTimeKind.Local));
         var c = Controller(items, passes);
         Assert.True(world.RunUntil(() => c.Finished));
         var local = (LocalNotifications)PlatformServices.Notifications;
@@ -56,9 +56,9 @@ public sealed class NotificationsTests
     [InlineData(33, 0, "deny_forever", true, 0)]  // denied for good: nothing is cancelled or scheduled
     [InlineData(32, 0, "deny_forever", false, 5)] // API level 32: never asked
     [InlineData(33, 1, "deny_forever", false, 5)] // already pressed play: never asked
-    public void ThePermissionFlow(int sdk, int taps, string answer, bool asked, int scheduled)
+    public void Notifications_AskPermissionOnlyOnNewAndroidBeforeTheFirstPlay(int sdk, int taps, string answer, bool asked, int scheduled)
     {
-        using var world = new ServicesWorld(s => s.Notifications.PermissionAnswer = answer, new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
+        using var world = new GameWorld(services: true, settings: s => s.Notifications.PermissionAnswer = answer, wallClock: new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
         Application.AndroidSdkLevel = sdk;
         try
         {
@@ -76,9 +76,9 @@ public sealed class NotificationsTests
     }
 
     [Fact]
-    public void ALaunchCancelsTheEarlierSeries()
+    public void Notifications_LaunchCancelsTheEarlierSeries()
     {
-        using var world = new ServicesWorld(wallClock: new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
+        using var world = new GameWorld(services: true, wallClock: new DateTime(2026, 3, 10, 8, 0, 0, DateTimeKind.Local));
         var first = Controller(3, 1);
         Assert.True(world.RunUntil(() => first.Finished));
         var second = Controller(2, 1);
@@ -90,5 +90,5 @@ public sealed class NotificationsTests
     [InlineData("Hi :thumbs-up:", "Hi \U0001F44D")]
     [InlineData("plain text", "plain text")]
     [InlineData(":prize::waving-hand:", "\U0001F3C6\U0001F44B")]
-    public void EmojiCodesAreExpanded(string text, string expected) => Assert.Equal(expected, new NotificationItem("t", text).Text);
+    public void NotificationItem_ExpandsEmojiCodes(string text, string expected) => Assert.Equal(expected, new NotificationItem("t", text).Text);
 }

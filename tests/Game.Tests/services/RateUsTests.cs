@@ -1,4 +1,5 @@
 using Marchers.Engine;
+using Marchers.Game.Content;
 using Marchers.Engine.UI;
 using Marchers.Platform;
 using Marchers.Platform.Review;
@@ -10,7 +11,7 @@ namespace Marchers.Game.Tests.Services;
 
 public sealed class RateUsTests
 {
-    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel(ServicesWorld world)
+    private static (RateUsPanel Panel, Marchers.Engine.Rendering.Sprite Lit) Panel()
     {
         var lit = Marchers.Engine.Rendering.Sprite.Solid(Color.White);
         var go = new GameObject("RateUs");
@@ -24,18 +25,18 @@ public sealed class RateUsTests
         return (panel, lit);
     }
 
-    private static int StorePageOpens(ServicesWorld world) => world.Lines("urls", "open_url").Count;
+    private static int StorePageOpens(GameWorld world) => world.Lines("urls", "open_url").Count;
 
     [Theory]
     [InlineData("nativeRateUs_off", true, "submit", 1, 0)]
     [InlineData("nativeRateUs_on", true, "submit", 0, 1)]
     [InlineData("nativeRateUs_on", true, "not now", 0, 1)] // the flow ends successfully either way
     [InlineData("nativeRateUs_on", false, "submit", 1, 0)] // no ticket: the store page
-    public void AHighRating(string type, bool reviewAvailable, string answer, int storeOpens, int reviews)
+    public void RateUs_HighRatingOpensTheReviewOrTheStorePage(string type, bool reviewAvailable, string answer, int storeOpens, int reviews)
     {
-        using var world = new ServicesWorld(s => s.Review.Available = reviewAvailable);
+        using var world = new GameWorld(services: true, settings: s => s.Review.Available = reviewAvailable);
         Saves.ABTestRateUsType.Value = type;
-        var (panel, _) = Panel(world);
+        var (panel, _) = Panel();
         world.Step(3);
         Assert.Equal(reviewAvailable, panel.HasTicket);
         panel.OnClickStart(5);
@@ -56,11 +57,11 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void AHighRatingBeforeTheRequestCompletedOpensTheStorePage()
+    public void RateUs_HighRatingOpensTheStorePage_BeforeTheRequestCompleted()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         Saves.ABTestRateUsType.Value = "nativeRateUs_on";
-        var (panel, _) = Panel(world);
+        var (panel, _) = Panel();
         panel.OnClickManyStars(); // before the panel's first frame: no ticket yet
         world.Step(3);
         Assert.Equal(1, StorePageOpens(world));
@@ -68,10 +69,10 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void ALowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
+    public void RateUs_LowRatingClosesAfterTheDelayAndNothingElseWorksMeanwhile()
     {
-        using var world = new ServicesWorld();
-        var (panel, lit) = Panel(world);
+        using var world = new GameWorld(services: true);
+        var (panel, lit) = Panel();
         world.Step(2);
         panel.OnClickStart(5);
         panel.OnClickStart(2);
@@ -90,10 +91,37 @@ public sealed class RateUsTests
     }
 
     [Fact]
-    public void StarsLightOnlyUpToTheirCount()
+    public void RateUs_ShowsAtFullSize_WhenOpenedAgainAfterAnInAppReview()
     {
-        using var world = new ServicesWorld();
-        var (panel, lit) = Panel(world);
+        using var world = new GameWorld(services: true);
+        ServicesContent.Register(world.Runtime);
+        Saves.ABTestRateUsType.Value = "nativeRateUs_on";
+        Saves.ABTestRateUsLevel.Value = 1;
+        Saves.LevelCompleteSum.Value = 1;
+        world.WithRunner();
+        world.Step(3);
+        var panel = GameWorld.All<RateUsPanel>().Single();
+        world.Tap("Star5");
+        world.Tap("Rate");
+        world.Tap("ReviewStar5");
+        world.Tap("ReviewSubmit");
+        world.Step(3);
+        Assert.Single(world.Lines("review", "outcome"));
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+
+        // A debug button opens the rating panel again.
+        Modules.UI.UI.Instance!.Open(TypePanelID.RATEUS);
+        world.Step(2);
+        Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
+        world.Tap("Back");
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void RateUs_StarsLightOnlyUpToTheirCount()
+    {
+        using var world = new GameWorld(services: true);
+        var (panel, lit) = Panel();
         panel.OnClickStart(3);
         Assert.Equal(new[] { true, true, true, false, false }, panel._imagesStar.Select(s => ReferenceEquals(s.Sprite, lit)));
         panel.OnClickStart(9);

@@ -10,7 +10,7 @@ namespace Marchers.Game.Tests.Services;
 
 public sealed class RemoteConfigTests
 {
-    private static void RemoteFile(ServicesWorld world, string json)
+    private static void RemoteFile(GameWorld world, string json)
         => File.WriteAllText(Path.Combine(world.Folder, "remote-config.json"), json);
 
     private static ABTestDict Dict(IEnumerable<string>? keys = null)
@@ -33,9 +33,9 @@ public sealed class RemoteConfigTests
     [InlineData("rate_us_lv12", 12, true)]   // ten characters, then 12
     [InlineData("rate_us_lvx2", 7, false)]
     [InlineData("0123456789-3", -3, true)]
-    public void RateUsLevelTakesTheNumberAfterTenCharacters(string? remote, int saved, bool valid)
+    public void RemoteConfig_RateUsLevelTakesTheNumberAfterTenCharacters(string? remote, int saved, bool valid)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         RemoteFile(world, remote == null
             ? """{"gameAnalytics":{"container":"container_off"}}"""
             : "{\"gameAnalytics\":{\"rate_us_lvl\":\"" + remote + "\",\"nativeRateUs\":\"nativeRateUs_on\",\"lvl_lose\":\"int_before_lose\"}}");
@@ -66,10 +66,10 @@ public sealed class RemoteConfigTests
     [InlineData("lvl_3_per_0", "both", "upgrade_x", 0, 3, 0, 0, -1)]   // a value in both lists counts as off
     [InlineData("lvl_1_per_2", "-1", "upgrade_7", -1, 1, 2, 1, 7)]    // the service had no value
     [InlineData("lvl_1_per_2", null, "upgrade_7", -1, 1, 2, 1, 7)]    // a missing key becomes "-1"
-    public void TheAbRulesWriteTheSavedValues(string weapon, string? gates, string upgrade,
+    public void ABTestDict_RulesWriteTheSavedValues(string weapon, string? gates, string upgrade,
         int abGates, int fromNumber, int perEach, int gunLevel, int pumping)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         var values = new Dictionary<string, string> { ["weapon_on"] = weapon, ["upgrade"] = upgrade };
         if (gates != null) values["minus_gates"] = gates;
         RemoteFile(world, "{\"gameAnalytics\":" + System.Text.Json.JsonSerializer.Serialize(values) + "}");
@@ -94,7 +94,7 @@ public sealed class RemoteConfigTests
     [InlineData("lvl_off", "lvl", -1)]
     [InlineData("per_lvl_5", "lvl", 5)]
     [InlineData("lvl", "lvl", -1)]
-    public void TryParseTakesTheIntegerAfterTheRequest(string value, string request, int expected)
+    public void ABTestDict_TryParseTakesTheIntegerAfterTheRequest(string value, string request, int expected)
         => Assert.Equal(expected, ABTestDict.TryParse(value, request));
 
     [Theory]
@@ -102,34 +102,25 @@ public sealed class RemoteConfigTests
     [InlineData("[1,2,3]")]
     [InlineData("{\"data\":\"nope\"}")]
     [InlineData("{\"data\":[{\"Key\":5}]}")]
-    public void ACorruptStoredAbTextIsTreatedAsEmptyAndTheDictionaryStarts(string corrupt)
+    public void ABTestDict_TreatsACorruptStoredTextAsEmptyAndStarts(string corrupt)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         Prefs.SetString(ABTestDict.KEY_DATA_AB_TEST, corrupt);
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string m) { if (level == LogLevel.Error) errors.Add(m); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            var dict = Dict(new[] { "minus_gates" });
-            // The service delivers nothing here, so the listed key becomes "-1" once it reports ready.
-            Assert.True(world.RunUntil(() => dict.Pairs.Count > 0));
-            Assert.Contains(errors, e => e.Contains("KEY_DATA_AB_TEST", StringComparison.Ordinal));
-            Assert.Equal("{\"data\":[{\"Key\":\"minus_gates\",\"Value\":\"-1\"}]}", Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST));
-            Assert.Equal(-1, Saves.ABTestGates.Value);
-            EventManager.EmitEvent(GameEventType.AB_TEST_VALUE_UPDATE, new DataABTest("minus_gates", "m_gates_on"));
-            Assert.Equal(1, Saves.ABTestGates.Value);
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
-        }
+        world.ExpectError("KEY_DATA_AB_TEST");
+        var dict = Dict(new[] { "minus_gates" });
+        // The service delivers nothing here, so the listed key becomes "-1" once it reports ready.
+        Assert.True(world.RunUntil(() => dict.Pairs.Count > 0));
+        Assert.Contains(world.Errors, e => e.Contains("KEY_DATA_AB_TEST", StringComparison.Ordinal));
+        Assert.Equal("{\"data\":[{\"Key\":\"minus_gates\",\"Value\":\"-1\"}]}", Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST));
+        Assert.Equal(-1, Saves.ABTestGates.Value);
+        EventManager.EmitEvent(GameEventType.AB_TEST_VALUE_UPDATE, new DataABTest("minus_gates", "m_gates_on"));
+        Assert.Equal(1, Saves.ABTestGates.Value);
     }
 
     [Fact]
-    public void TheStoredTextCarriesTheLastRunUntilTheServiceDeliversAndTheDeveloperEventUpdatesIt()
+    public void ABTestDict_StoredTextCarriesTheLastRunUntilTheServiceDeliversAndTheDeveloperEventUpdatesIt()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         Prefs.SetString(ABTestDict.KEY_DATA_AB_TEST, "{\"data\":[{\"Key\":\"weapon_on\",\"Value\":\"lvl_5_per_6\"}]}");
         var dict = Dict(new[] { "minus_gates" });
         world.Step(1);
@@ -144,9 +135,9 @@ public sealed class RemoteConfigTests
     [InlineData("""{"appAnalytics":{"boost_show":true,"boost_first_ads":"1","boost_amount":35}}""", true, true, 35)]
     [InlineData("""{"appAnalytics":{"boost_show":"false"}}""", false, false, 20)]
     [InlineData(null, false, false, 20)]
-    public void AppAnalyticsValuesBecomeTheBoostSettings(string? json, bool show, bool firstAd, int amount)
+    public void AppAnalyticsRemoteValues_BecomeTheBoostSettings(string? json, bool show, bool firstAd, int amount)
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         if (json != null) RemoteFile(world, json);
         Saves.BoostAmount.Value = 99;
         var go = new GameObject("AppAnalytics");
@@ -166,34 +157,25 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void MissingDependenciesStopTheStartUpWithOneErrorAndNoFetch()
+    public void AppAnalyticsInit_StopsWithOneErrorAndNoFetch_WhenDependenciesAreMissing()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         ((LocalAppAnalyticsService)PlatformServices.AppAnalytics).Status = DependencyStatus.UnavailableMissing;
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string m) { if (level == LogLevel.Error) errors.Add(m); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            var init = new GameObject("AppAnalytics").AddComponent<AppAnalyticsInit>();
-            var raised = 0;
-            init.appAnalyticsInitialized += () => raised++;
-            world.RunUntil(() => errors.Count > 0, 2f);
-            world.Step(10);
-            Assert.Equal(0, raised);
-        }
-        finally
-        {
-            Log.MessageLogged -= OnLog;
-        }
-        Assert.Single(errors);
+        world.ExpectError("Could not resolve all app analytics dependencies");
+        var init = new GameObject("AppAnalytics").AddComponent<AppAnalyticsInit>();
+        var raised = 0;
+        init.appAnalyticsInitialized += () => raised++;
+        world.RunUntil(() => world.Errors.Any(), 2f);
+        world.Step(10);
+        Assert.Equal(0, raised);
+        Assert.Single(world.Errors);
         Assert.Empty(world.Lines("app-analytics", "remote_config_fetch"));
     }
 
     [Fact]
-    public void TheInstallationIdIsSentToTheBiBackEndOnlyOnTheFirstStart()
+    public void AppAnalyticsIdReporter_SendsTheInstallationIdToTheBiBackEnd_OnlyOnTheFirstStart()
     {
-        using var world = new ServicesWorld();
+        using var world = new GameWorld(services: true);
         for (var run = 0; run < 2; run++)
         {
             var go = new GameObject("AppAnalytics" + run);

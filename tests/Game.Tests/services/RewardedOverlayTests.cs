@@ -1,4 +1,3 @@
-using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Modules.Mediation;
 using Modules.Saves;
@@ -10,9 +9,9 @@ namespace Marchers.Game.Tests.Services;
 /// <summary>The local mediation's overlays end to end: placement, countdown, close, analytics files.</summary>
 public sealed class RewardedOverlayTests
 {
-    private static ServicesWorld Ready(Action<Marchers.Platform.Services.ServiceSettings>? configure = null)
+    private static GameWorld Ready(Action<Marchers.Platform.Services.ServiceSettings>? configure = null)
     {
-        var world = new ServicesWorld(configure);
+        var world = new GameWorld(services: true, settings: configure);
         world.AddAdvertising();
         new Marchers.Engine.GameObject("Analytics").AddComponent<EventsAnalytics>();
         world.Seconds(1.2f);
@@ -23,7 +22,7 @@ public sealed class RewardedOverlayTests
     [InlineData(1.0f, false)]
     [InlineData(2.9f, false)]
     [InlineData(3.1f, true)]
-    public void ClosingBeforeTheEndPaysNothingAndWatchingToTheEndPaysOnce(float watched, bool paid)
+    public void RewardedOverlay_PaysNothingWhenClosedEarlyAndOnceWhenWatchedToTheEnd(float watched, bool paid)
     {
         using var world = Ready();
         Assert.True(AdvertisingAdapter.IsRewardedVideoAvailable());
@@ -58,7 +57,7 @@ public sealed class RewardedOverlayTests
     }
 
     [Fact]
-    public void TheRewardedCountdownLengthIsASetting()
+    public void RewardedOverlay_CountdownLengthIsASetting()
     {
         using var world = Ready(s => s.Ads.RewardedSeconds = 1f);
         var pays = 0;
@@ -71,12 +70,12 @@ public sealed class RewardedOverlayTests
     }
 
     [Fact]
-    public void AnInterstitialClosesOnlyAfterOneSecond()
+    public void Interstitial_ClosesOnlyAfterOneSecond()
     {
         using var world = Ready();
         var closed = 0;
-        Advertising.Instance.InterstitialAdClosed += () => closed++;
-        Assert.True(Advertising.Instance.IsInterstitialVideoAvailable());
+        Advertising.Instance!.InterstitialAdClosed += () => closed++;
+        Assert.True(Advertising.Instance!.IsInterstitialVideoAvailable());
         AdvertisingAdapter.ShowInterstitial();
         Assert.Equal("int_win", EventsAnalytics.AdsPlacement);
         world.Seconds(0.5f);
@@ -99,7 +98,7 @@ public sealed class RewardedOverlayTests
 
     [Theory]
     [MemberData(nameof(FillFailures))]
-    public void FailureSettingsReachTheFailurePathsOnTheMainThread(string failure, string expected)
+    public void AdFailureSettings_ReachTheFailurePathsOnTheMainThread(string failure, string expected)
     {
         using var world = Ready(s =>
         {
@@ -109,7 +108,7 @@ public sealed class RewardedOverlayTests
             s.Ads.InterstitialShowFails = failure == "interstitial show";
         });
         var raised = new List<(string, string, int)>();
-        var ad = Advertising.Instance;
+        var ad = Advertising.Instance!;
         ad.RewardedVideoAdFail += e => raised.Add(("RewardedVideoAdFail", e, Environment.CurrentManagedThreadId));
         ad.InterstitialAdShowFail += e => raised.Add(("InterstitialAdShowFail", e, Environment.CurrentManagedThreadId));
         var pays = 0;

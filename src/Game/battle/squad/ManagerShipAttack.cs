@@ -56,7 +56,6 @@ public sealed class ManagerShipAttack : Component
     private CastleEnemy? _castleManager;
     private SystemMoveToFollowPoint? _moveSystem;
     private SystemMoveToFollowPointEnemy? _moveSystemEnemy;
-    private SystemCheckToDestroyHuman? _destroyHumanSystem;
     private readonly Queue<Action> _queueSpawn = new();
     private readonly Queue<int> _queueDataSpawnCount = new();
     private readonly Queue<Transform> _queueDataSpawnTransform = new();
@@ -106,7 +105,7 @@ public sealed class ManagerShipAttack : Component
         {
             _moveSystem = World.GetExistingSystem<SystemMoveToFollowPoint>();
             _moveSystemEnemy = World.GetExistingSystem<SystemMoveToFollowPointEnemy>();
-            _destroyHumanSystem = World.GetOrCreateSystem<SystemCheckToDestroyHuman>();
+            World.GetOrCreateSystem<SystemCheckToDestroyHuman>();
             _players = EntityManager!.CreateEntityQuery(ComponentType.ReadOnly<ComponentPlayer>());
             _enemies = EntityManager.CreateEntityQuery(ComponentType.ReadOnly<ComponentEnemy>());
             if (_moveSystem == null || _moveSystemEnemy == null) Log.Error("ManagerShipAttack: the squad's steering systems are missing from the entity world");

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The clips baked for every skin.</summary>
 public enum HumanClip

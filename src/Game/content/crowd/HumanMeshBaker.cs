@@ -1,12 +1,16 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Volkaro;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// Bakes the clips of a skin into mesh sequences at start-up: every frame is one low-poly human
-/// (head, body, arms, legs) in one pose, painted in grey shades that the skin colour tints.
+/// (head, body, arms, legs) in one pose, painted in grey shades that the skin colour tints. Every
+/// frame carries a lighter version of itself (fewer sides to the head and limbs, about two thirds
+/// of the triangles) that the renderer draws where a human looks small on screen, which in a
+/// crowd of hundreds is most of them.
 /// </summary>
 public static class HumanMeshBaker
 {
@@ -15,9 +19,14 @@ public static class HumanMeshBaker
 
     private static Mesh? _unitBox;
     private static Mesh? _unitBall;
+    private static Mesh? _unitBallLow;
+
+    /// <summary>Below this share of the view's height a human is drawn with its lighter mesh (about 70 px of a 960 px window).</summary>
+    public const float LowDetailScreenHeight = 0.075f;
 
     private static Mesh UnitBox => _unitBox ??= new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("UnitBox");
     private static Mesh UnitBall => _unitBall ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 7, 5).Build("UnitBall");
+    private static Mesh UnitBallLow => _unitBallLow ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 5, 4).Build("UnitBallLow");
 
     public static AssetMeshAnimation Bake(SkinShape shape)
     {
@@ -38,12 +47,20 @@ public static class HumanMeshBaker
     {
         var n = HumanFigure.FrameCount(clip);
         var frames = new Mesh[n];
-        for (var i = 0; i < n; i++) frames[i] = Frame(shape, clip, (float)i / n, amplitude, $"{shape.Name}_{clip}_{amplitude:0.00}_{i}");
+        for (var i = 0; i < n; i++)
+        {
+            var name = $"{shape.Name}_{clip}_{amplitude:0.00}_{i}";
+            frames[i] = Frame(shape, clip, (float)i / n, amplitude, name);
+            frames[i].SetLowDetail(Frame(shape, clip, (float)i / n, amplitude, name + "_low", lowDetail: true), LowDetailScreenHeight);
+        }
         return new MeshAnimationArray(frames);
     }
 
-    public static Mesh Frame(SkinShape shape, HumanClip clip, float phase, float amplitude, string name)
+    public static Mesh Frame(SkinShape shape, HumanClip clip, float phase, float amplitude, string name, bool lowDetail = false)
     {
+        var ball = lowDetail ? UnitBallLow : UnitBall;
+        var round = lowDetail ? 5 : 8;
+        var limbSides = lowDetail ? 3 : 5;
         var b = new MeshBuilder();
         var scale = Matrix4x4.CreateScale(shape.Width, shape.Height, shape.Width);
         foreach (var part in HumanFigure.Pose(clip, phase, amplitude))
@@ -56,20 +73,20 @@ public static class HumanMeshBaker
                     b.AddMesh(UnitBox, m, shade);
                     break;
                 case HumanPartKind.Ball:
-                    b.AddMesh(UnitBall, m, shade);
+                    b.AddMesh(ball, m, shade);
                     if (shape.Hat || shape.Helmet)
                     {
                         var top = Vector3.Transform(new Vector3(0f, 0.45f, 0f), m);
                         var dark = new Color(0.3f, 0.3f, 0.3f, 1f);
-                        if (shape.Hat) b.AddCone(top + new Vector3(0f, 0.06f, 0f), 0.11f * shape.Width, 0.14f, dark, null, 8);
-                        else b.AddEllipsoid(top - new Vector3(0f, 0.03f, 0f), new Vector3(0.24f, 0.1f, 0.24f) * shape.Width, dark, null, 8, 4);
+                        if (shape.Hat) b.AddCone(top + new Vector3(0f, 0.06f, 0f), 0.11f * shape.Width, 0.14f, dark, null, round);
+                        else b.AddEllipsoid(top - new Vector3(0f, 0.03f, 0f), new Vector3(0.24f, 0.1f, 0.24f) * shape.Width, dark, null, round, 4);
                     }
                     break;
                 case HumanPartKind.Limb:
                     var a = Vector3.Transform(new Vector3(0f, 0.5f, 0f), m);
                     var e = Vector3.Transform(new Vector3(0f, -0.5f, 0f), m);
                     var r = Vector3.TransformNormal(Vector3.UnitX, m).Length() * 0.5f;
-                    b.AddLimb(a, e, r, shade, 5, 1);
+                    b.AddLimb(a, e, r, shade, limbSides, 1);
                     break;
             }
         }

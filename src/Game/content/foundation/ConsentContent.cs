@@ -2,9 +2,8 @@ using System.Numerics;
 using Kestrelwick;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The privacy consent card of the start scene; hidden until the start-up loader shows it.</summary>
 public static class ConsentContent

@@ -1,6 +1,6 @@
 using Marchers.Engine;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>Registers the foundation's templates: the settings and message pop-ups.</summary>
 public static class FoundationContent

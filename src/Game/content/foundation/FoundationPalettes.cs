@@ -1,9 +1,8 @@
-using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Volkaro.Palitra;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The runner's palettes: each gives the road, the sky and the interface their colours. Keys

@@ -4,11 +4,12 @@ using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
 using Modules.UI;
 using MyUtilites;
+using Volkaro;
 using Volkaro.Palitra;
 using Volkaro.Sound;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The two scenes of the foundation: the start scene (build index 0: the long-lived services that

@@ -1,8 +1,9 @@
 using Marchers.Engine.Audio;
+using Volkaro;
 using Volkaro.Sound;
 using V = Marchers.Engine.Audio.AudioSynth.Voice;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The sound table: a synthesised clip for every sound event, built once at start-up.</summary>
 public static class FoundationSounds

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Volkaro;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The timed message pop-up.</summary>
 public static class MessagePanelContent

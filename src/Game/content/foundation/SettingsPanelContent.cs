@@ -1,10 +1,10 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Modules.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The settings pop-up: sound and vibration switches and a close button.</summary>
 public static class SettingsPanelContent

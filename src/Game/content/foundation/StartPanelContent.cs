@@ -1,10 +1,10 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using MyUtilites;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The start panel: the coin counter and the settings button on top, the title, and the big

@@ -2,7 +2,7 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The full-screen cover of scene transitions, on a canvas of its own above everything.</summary>
 public static class TransitionContent

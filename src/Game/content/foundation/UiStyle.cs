@@ -1,9 +1,10 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The look of the game's interface: colours and a few builders for cards, buttons and labels.</summary>
 public static class UiStyle

@@ -3,9 +3,10 @@ using Marchers.Engine;
 using Marchers.Engine.Localization;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The runner's part of the main scene (level manager, sun, crowd camera rig and fight point), the
@@ -18,7 +19,6 @@ public static class RunnerSceneContent
 
     private static readonly Color StepComing = Color.FromHex("#D9DEEA");
     private static readonly Color StepPassed = Color.FromHex("#36C267");
-    private static readonly Color StripInk = Color.FromHex("#2B2D42");
     private static readonly Color Skull = Color.FromHex("#E0483E");
 
     private static readonly Action<Scene> MainSceneBuilder = BuildMainSceneObjects;

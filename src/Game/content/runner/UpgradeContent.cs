@@ -2,9 +2,10 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
 using Marchers.Platform.Haptics;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>
 /// The start panel's two upgrade cards (start crowd and income) under their manager, between the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Volkaro;
 using Color = Marchers.Engine.Color;
 
-namespace Volkaro;
+namespace Marchers.Game.Content;
 
 /// <summary>The stand-in result panels: win, boss win, prize and lose, registered as "PANEL_" templates.</summary>
 public static class ResultPanelContent
@@ -14,7 +15,12 @@ public static class ResultPanelContent
         t.Register("PANEL_WIN", () => Build<WinGiftPanel>("PanelWin", TypePanelID.WIN, "LEVEL COMPLETE!", "CONTINUE", b => b.AddComponent<ButtonWin>()));
         t.Register("PANEL_WIN_BOSS", () => Build<WinDiamondPanel>("PanelWinBoss", TypePanelID.WIN_BOSS, "BOSS DEFEATED!", "CONTINUE", b => b.AddComponent<NextLevel>()));
         t.Register("PANEL_PRISE", () => Build<PrizePanel>("PanelPrise", TypePanelID.PRISE, "PRIZE!", "CONTINUE", b => b.AddComponent<NextLevel>()));
-        t.Register("PANEL_LOSE", () => Build<Panel>("PanelLose", TypePanelID.LOSE, "LEVEL FAILED", "RESTART", b => b.AddComponent<ButtonLose>(), coins: false));
+        t.Register("PANEL_LOSE", () =>
+        {
+            var lose = Build<Panel>("PanelLose", TypePanelID.LOSE, "LEVEL FAILED", "RESTART", b => b.AddComponent<ButtonLose>(), coins: false);
+            lose.AddComponent<LoseInterstitial>();
+            return lose;
+        });
     }
 
     private static GameObject Build<T>(string name, TypePanelID id, string title, string buttonLabel, Action<GameObject> addButton, bool coins = true)

@@ -1,5 +1,5 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using Modules.Store;
 
@@ -16,8 +16,7 @@ public sealed class GameConfig : Component
     public static readonly string DEFAULT_MESH_SKIN_KEY = "Default";
     public static readonly string DEFAULT_COLOR_SKIN_KEY = "DefaultColor";
 
-    private static GameConfig? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<GameConfig> Slot = new();
 
     /// <summary>One level template and the level type it builds.</summary>
     public sealed record LevelTemplate(TypeLevel TypeLevel, Template Template);
@@ -58,13 +57,13 @@ public sealed class GameConfig : Component
     public int _minLevelAlloweBadGate = 3;
 
     /// <summary>The live configuration, or null before it woke.</summary>
-    public static GameConfig Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static GameConfig? Instance => Slot.Instance;
 
-    public static bool Exists => Singleton.IsLive(_instance, _instanceRuntime);
+    public static bool Exists => Slot.Exists;
 
-    private static GameConfig I => Singleton.IsLive(_instance, _instanceRuntime)
-        ? _instance!
-        : throw new InvalidOperationException("GameConfig is read before the configuration object woke");
+    /// <summary>The configuration behind the static getters; reading one before it woke is a fault in the content.</summary>
+    private static GameConfig I => Slot.Instance
+        ?? throw new InvalidOperationException("GameConfig is read before the configuration object woke");
 
     public static CharacterStoreItemSettings DefaultCharacter => I._defaultCharacter;
     public static MaterialStoreItemSettings DefaultMaterial => I._defaultMaterial;
@@ -102,27 +101,13 @@ public sealed class GameConfig : Component
 
     protected override void Awake()
     {
-        if (Exists)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         Mirror(_dataGatesTwo, nameof(_dataGatesTwo));
         Mirror(_dataGatesFirstChunk, nameof(_dataGatesFirstChunk));
         Mirror(_dataGatesDoubleTwo, nameof(_dataGatesDoubleTwo));
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Appends each two-sided gate with its first two sides swapped, in the same order.</summary>
     private static void Mirror(List<DataGate> pool, string name)

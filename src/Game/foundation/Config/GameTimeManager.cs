@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using MyUtilites;
 
 namespace Volkaro;
@@ -11,39 +11,21 @@ namespace Volkaro;
 /// </summary>
 public sealed class GameTimeManager : Component
 {
-    private static GameTimeManager? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<GameTimeManager> Slot = new();
 
     public float _timeSmoothToStop = 0.5f;
     public float _timeSmoothFromStop = 0.3f;
     private Routine? _corSmooth;
     private bool _running;
 
-    public static GameTimeManager Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static GameTimeManager? Instance => Slot.Instance;
 
     /// <summary>True while a change runs.</summary>
     public bool IsChanging => _running;
 
-    protected override void Awake()
-    {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Slot.Claim(this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public void ShootChangeTime(float fromTime, float toTime, Action? callback = null)
     {
@@ -58,16 +40,20 @@ public sealed class GameTimeManager : Component
         var elapsed = 0f;
         var duration = to < from ? _timeSmoothToStop : _timeSmoothFromStop;
         if (duration == 0f) duration = 0.001f;
+        // The scale cannot go below 0, and the last step lands on the target itself: a float
+        // interpolation may end one step beside it, and the change would never end.
+        var target = MathF.Max(0f, to);
         while (true)
         {
-            if (Time.TimeScale == to)
+            if (Time.TimeScale == target)
             {
                 _running = false;
                 _corSmooth = null;
                 callback?.Invoke();
                 yield break;
             }
-            Time.TimeScale = MathF.Max(0f, from + (to - from) * MathF.Min(elapsed / duration, 1f));
+            var k = elapsed / duration;
+            Time.TimeScale = k >= 1f ? target : MathF.Max(0f, from + (to - from) * k);
             elapsed += Time.UnscaledDeltaTime;
             yield return Wait.EndOfFrame;
         }
@@ -75,7 +61,8 @@ public sealed class GameTimeManager : Component
 
     protected override void OnDisable()
     {
-        // A change stops with its object; the next call may start a new one.
+        // A change stops with its component; the next call may start a new one.
+        StopRoutine(_corSmooth);
         _running = false;
         _corSmooth = null;
     }

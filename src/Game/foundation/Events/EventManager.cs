@@ -1,5 +1,5 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Volkaro;
 
 namespace MyUtilites;
@@ -11,48 +11,26 @@ namespace MyUtilites;
 [WakeOrder(-200)]
 public sealed class EventManager : Component
 {
-    private static EventManager? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<EventManager> Slot = new();
 
     private Dictionary<string, EventListenerList> _events = new(StringComparer.Ordinal);
 
     /// <summary>The live bus; throws <see cref="MissingEventManagerExeption"/> when there is none.</summary>
-    public static EventManager Instance
-    {
-        get
-        {
-            if (!Singleton.IsLive(_instance, _instanceRuntime)) throw new MissingEventManagerExeption();
-            return _instance!;
-        }
-    }
+    public static EventManager Instance => Slot.Instance ?? throw new MissingEventManagerExeption();
 
     /// <summary>True while a live bus exists.</summary>
-    public static bool Exists => Singleton.IsLive(_instance, _instanceRuntime);
+    public static bool Exists => Slot.Exists;
 
     /// <summary>Names that have a listener list (tests and diagnostics).</summary>
     internal IReadOnlyCollection<string> EventNames => _events.Keys;
 
     protected override void Awake()
     {
-        if (Exists)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         _events = new Dictionary<string, EventListenerList>(StringComparer.Ordinal);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public static void StartListening(string eventName, Action<object?> listener)
     {
@@ -69,8 +47,8 @@ public sealed class EventManager : Component
 
     public static void StopListening(string eventName, Action<object?> listener)
     {
-        if (!Exists) return;
-        if (_instance!._events.TryGetValue(eventName, out var list)) list.Remove(listener);
+        if (Slot.Instance is not { } bus) return;
+        if (bus._events.TryGetValue(eventName, out var list)) list.Remove(listener);
     }
 
     public static void EmitEvent(string eventName, object? argument = null)

@@ -1,9 +1,10 @@
+using Marchers.Engine;
 using MyUtilites;
 
 namespace Marchers.Game.Foundation;
 
 /// <summary>
-/// A component's event subscriptions, written once: <see cref="Listen"/> registers a listener and
+/// A component's event subscriptions, written once: <c>Listen</c> registers a listener and
 /// remembers it, <see cref="Clear"/> unregisters everything it registered. A component calls
 /// Listen in its enable (or wake, or build) step and Clear in the matching disable or destroy step.
 /// </summary>
@@ -28,8 +29,16 @@ public sealed class EventSubscriptions
         return this;
     }
 
-    /// <summary>Listens to an event whose argument is not needed.</summary>
-    public EventSubscriptions Listen(string eventName, Action listener) => Listen(eventName, _ => listener());
+    /// <summary>
+    /// Listens to an event whose argument is not needed. Like the bus does for its own listeners,
+    /// the call is skipped once the listener's component has been destroyed.
+    /// </summary>
+    public EventSubscriptions Listen(string eventName, Action listener)
+        => Listen(eventName, _ =>
+        {
+            if (listener.Target is EngineObject { IsDestroyed: true }) return;
+            listener();
+        });
 
     /// <summary>Unregisters every listener registered through this list (safe when the bus is gone).</summary>
     public void Clear()

@@ -8,5 +8,13 @@ public sealed class OpenPanelButton : Component
 {
     public EnumExample _id;
 
-    public void OpenPanel() => UI.Instance.Open((int)_id, null);
+    public void OpenPanel()
+    {
+        if (UI.Instance is not { } ui)
+        {
+            Log.Warning($"no panel manager: panel {_id} not opened");
+            return;
+        }
+        ui.Open((int)_id, null);
+    }
 }

@@ -1,6 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using MyUtilites;
+using Marchers.Game.Foundation;
 
 namespace Volkaro.Palitra;
 
@@ -10,15 +10,15 @@ public sealed class ColoringImg : Component
     public string _key = string.Empty;
     public Image? _img;
 
+    private readonly EventSubscriptions _events = new();
+
     public string Key => _key;
 
     protected override void Start() => Apply();
 
-    protected override void OnEnable() => EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+    protected override void OnEnable() => _events.Listen(GameEventType.LEVEL_DID_LOAD, Apply);
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
-
-    private void OnLevelDidLoad(object? _) => Apply();
+    protected override void OnDisable() => _events.Clear();
 
     private void Apply()
     {

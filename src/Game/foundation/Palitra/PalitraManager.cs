@@ -1,8 +1,7 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro.Palitra;
 
@@ -12,8 +11,7 @@ namespace Volkaro.Palitra;
 /// </summary>
 public sealed class PalitraManager : Component
 {
-    private static PalitraManager? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<PalitraManager> Slot = new();
 
     public List<PalitraAsset> _palitras = new();
     public List<Sprite?> _levelSprites = new();
@@ -24,44 +22,32 @@ public sealed class PalitraManager : Component
     private readonly Dictionary<string, Font?> _cashFont = new();
     private readonly Dictionary<string, Template?> _cashGO = new();
     private readonly Dictionary<string, Color> _cashColor = new();
+    private readonly EventSubscriptions _events = new();
 
-    public static PalitraManager Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static PalitraManager? Instance => Slot.Instance;
 
     public static int SelectIndexPalitra { get; private set; }
     public static int StepBeforeChangePalitra { get; private set; }
+
+    /// <summary>Back to no palette chosen (a fresh run of the game).</summary>
+    internal static void ResetSelection() => (SelectIndexPalitra, StepBeforeChangePalitra) = (0, 0);
 
     public PalitraAsset? Selected => _selectPalitra;
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         SelectPalitra();
     }
 
     protected override void OnEnable()
     {
-        if (ReferenceEquals(_instance, this)) EventManager.StartListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
+        if (Slot.Holds(this)) _events.Listen(GameEventType.TAP_TO_NEXT, SelectPalitra);
     }
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
+    protected override void OnDisable() => _events.Clear();
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
-
-    private void OnTapToNext(object? _) => SelectPalitra();
+    protected override void OnDestroy() => Slot.Release(this);
 
     public void SelectPalitra()
     {

@@ -1,26 +1,23 @@
-using Marchers.Game.Foundation;
 using System.Numerics;
 using Marchers.Engine;
-using Volkaro;
+using Marchers.Game.Foundation;
 
 namespace MyUtilites;
 
 /// <summary>Per-template caches of instances created in advance and handed out in turn.</summary>
 public sealed class GameObjectPool : Component
 {
-    private static GameObjectPool? _pool;
-    private static Runtime? _poolRuntime;
+    private static readonly SingletonSlot<GameObjectPool> Slot = new();
 
     public ObjectCache[] caches = [];
     private Dictionary<GameObject, bool> activeCachedObjects = new();
 
     /// <summary>The last pool that woke.</summary>
-    public static GameObjectPool? Pool => Singleton.IsLive(_pool, _poolRuntime) ? _pool : null;
+    public static GameObjectPool? Pool => Slot.Instance;
 
     protected override void Awake()
     {
-        _pool = this;
-        _poolRuntime = Runtime.Current;
+        Slot.Set(this);
         var total = 0;
         foreach (var cache in caches)
         {

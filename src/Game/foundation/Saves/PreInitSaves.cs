@@ -1,4 +1,5 @@
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using MyUtilites;
 
@@ -7,9 +8,11 @@ namespace Volkaro;
 /// <summary>Refreshes the forward running speed from the configuration every time a level loads.</summary>
 public sealed class PreInitSaves : Component
 {
-    protected override void OnEnable() => EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+    private readonly EventSubscriptions _events = new();
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+    protected override void OnEnable() => _events.Listen(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+
+    protected override void OnDisable() => _events.Clear();
 
     private void OnLevelDidLoad(object? _)
     {

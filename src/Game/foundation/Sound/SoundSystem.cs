@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro.Sound;
@@ -9,12 +9,11 @@ namespace Volkaro.Sound;
 /// <summary>
 /// Plays sound events from the sound table on audio sources after a delay: a normal play that
 /// takes the source over (optionally calling back when it ends), or an overlapping one-shot capped
-/// per event. Nothing new plays while the saved sound setting is 0.
+/// per event. Nothing new plays while the saved sound setting is 0; an event without a clip plays nothing.
 /// </summary>
 public sealed class SoundSystem : Component
 {
-    private static SoundSystem? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<SoundSystem> Slot = new();
 
     public int _soundEventLimit = 4;
     public AudioSource? _audioSource;
@@ -26,7 +25,7 @@ public sealed class SoundSystem : Component
     private readonly HashSet<SoundEvents> _reportedMissing = new();
 
     /// <summary>The sound system in use; null until its first frame.</summary>
-    public static SoundSystem? Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance : null;
+    public static SoundSystem? Instance => Slot.Instance;
 
     /// <summary>One-shots still counted by the limiter (tests).</summary>
     internal IReadOnlyList<SoundEventsData> SoundEventsDataList => _soundEventsData;
@@ -35,33 +34,17 @@ public sealed class SoundSystem : Component
 
     protected override void Start()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         _audioSource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         _mixer ??= GetComponent<AudioMixerManager>();
+        // A gap in the table silences only its own event: the player's saved sound setting is theirs.
         foreach (var (e, list) in _soundConfig.Sounds)
         {
-            if (list.Count > 0) continue;
-            Log.Warning($"sound table: {e} has no clip; sound is switched off");
-            Saves.SoundSetting.Value = 0;
-            break;
+            if (list.Count == 0) Log.Warning($"sound table: {e} has no clip; it plays nothing");
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>The system's own source, used by one-shots that name none.</summary>
     public AudioSource? OwnSource => _audioSource;

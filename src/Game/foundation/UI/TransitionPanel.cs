@@ -1,41 +1,25 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.UI;
-using Volkaro;
+using Marchers.Game.Foundation;
 
 /// <summary>A long-lived full-screen cover faded in (<see cref="Open"/>) and out (<see cref="Close"/>) over an ease curve.</summary>
 public sealed class TransitionPanel : Component
 {
-    private static TransitionPanel? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<TransitionPanel> Slot = new();
 
     public CanvasGroup? pannel;
     public Curve ease = Curve.EaseInOut();
 
-    public static TransitionPanel Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static TransitionPanel? Instance => Slot.Instance;
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         pannel ??= GetComponent<CanvasGroup>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     /// <summary>Fades the cover in (towards alpha 1) after a delay; returns at once.</summary>
     public void Open(float delay, float time) => StartRoutine(FadeRoutine(delay, time, true));

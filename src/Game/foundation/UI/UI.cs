@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Volkaro;
 
 namespace Modules.UI;
@@ -12,8 +12,7 @@ namespace Modules.UI;
 /// </summary>
 public sealed class UI : Component
 {
-    private static UI? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<UI> Slot = new();
 
     /// <summary>A panel template and the id its panel carries.</summary>
     public sealed record PanelPrefab(TypePanelID Id, Template Template);
@@ -30,7 +29,7 @@ public sealed class UI : Component
 
     public event Action<int>? OnPanelChanged;
 
-    public static UI Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static UI? Instance => Slot.Instance;
 
     public int CurrentPanelId => _stack.Peek().Id;
 
@@ -43,14 +42,7 @@ public sealed class UI : Component
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         _canvas = Transform;
         foreach (var go in _canvasPanels)
         {
@@ -60,14 +52,7 @@ public sealed class UI : Component
         Open(_initPanelId, null);
     }
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.Release(this);
 
     public int GetPreviousPanelId() => _history[0];
 

@@ -1,25 +1,16 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
 /// <summary>Marks the interface camera; the first one is kept across scene loads.</summary>
 public sealed class CameraGUI : Component
 {
-    private static CameraGUI? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<CameraGUI> Slot = new();
 
-    public static CameraGUI? Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance : null;
+    public static CameraGUI? Instance => Slot.Instance;
 
-    protected override void Awake()
-    {
-        if (Instance != null)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Slot.Claim(this);
+
+    protected override void OnDestroy() => Slot.Release(this);
 }

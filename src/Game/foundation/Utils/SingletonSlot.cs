@@ -1,13 +1,12 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 
 namespace Marchers.Game.Foundation;
 
 /// <summary>
 /// The one place a long-lived component keeps its static instance. The first live instance of a
-/// runtime claims the slot when it wakes; a later duplicate is destroyed at once and does not set
-/// itself up. The instance counts only while its object is alive and belongs to the runtime that
-/// runs now, so instances die with their runtime (tests start each world clean).
+/// runtime claims the slot when it wakes; a later duplicate destroys its own object and does not
+/// set itself up. The instance counts only while its object is alive and belongs to the runtime
+/// that runs now, so instances die with their runtime (tests start each world clean).
 /// </summary>
 /// <example>
 /// <code>
@@ -28,20 +27,25 @@ public sealed class SingletonSlot<T> where T : Component
     /// <summary>True while a live instance exists.</summary>
     public bool Exists => Singleton.IsLive(_instance, _runtime);
 
+    /// <summary>True when <paramref name="candidate"/> is the one that claimed the slot.</summary>
+    public bool Holds(T candidate) => ReferenceEquals(_instance, candidate);
+
     /// <summary>
-    /// Takes the slot for <paramref name="candidate"/>. Returns false, after destroying the
-    /// candidate's object, when another live instance holds it. With
-    /// <paramref name="surviveSceneLoads"/> the object is kept when a scene is replaced.
+    /// Takes the slot for <paramref name="candidate"/>. Returns false when another live instance
+    /// holds it; the candidate's object is then destroyed at once, or at the end of the frame with
+    /// <paramref name="destroyDuplicateAtOnce"/> false. With <paramref name="surviveSceneLoads"/>
+    /// the object of the claiming instance is kept when a scene is replaced.
     /// </summary>
-    public bool Claim(T candidate, bool surviveSceneLoads = true)
+    public bool Claim(T candidate, bool surviveSceneLoads = true, bool destroyDuplicateAtOnce = true)
     {
         if (Exists && !ReferenceEquals(_instance, candidate))
         {
-            EngineObject.DestroyImmediate(candidate.GameObject);
+            if (destroyDuplicateAtOnce) EngineObject.DestroyImmediate(candidate.GameObject);
+            else EngineObject.Destroy(candidate.GameObject);
             return false;
         }
         _instance = candidate;
-        _runtime = Runtime.Current;
+        _runtime = Singleton.CurrentRuntime;
         if (surviveSceneLoads) GameObject.DontDestroyOnLoad(candidate.GameObject);
         return true;
     }
@@ -50,7 +54,7 @@ public sealed class SingletonSlot<T> where T : Component
     public void Set(T candidate)
     {
         _instance = candidate;
-        _runtime = Runtime.Current;
+        _runtime = Singleton.CurrentRuntime;
     }
 
     /// <summary>Frees the slot when <paramref name="candidate"/> holds it.</summary>

@@ -8,5 +8,13 @@ public sealed class OpenPanelById : Component
 {
     public TypePanelID _id;
 
-    public void OnClick() => UI.Instance.Open((int)_id, null);
+    public void OnClick()
+    {
+        if (UI.Instance is not { } ui)
+        {
+            Log.Warning($"no panel manager: panel {_id} not opened");
+            return;
+        }
+        ui.Open((int)_id, null);
+    }
 }

@@ -13,5 +13,13 @@ public sealed class SettingButton : Component
         if (b != null) b.Interactable = true;
     }
 
-    public void CreatePanelSetting() => UI.Instance.CreateSinglePanel((int)TypePanelID.SETTINGS, null);
+    public void CreatePanelSetting()
+    {
+        if (UI.Instance is not { } ui)
+        {
+            Log.Warning($"no panel manager: panel {TypePanelID.SETTINGS} not opened");
+            return;
+        }
+        ui.CreateSinglePanel((int)TypePanelID.SETTINGS, null);
+    }
 }

@@ -1,7 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
-using Volkaro;
 
 namespace MyUtilites;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Input;
 using Marchers.Engine.Rendering;
-using MyUtilites;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
@@ -34,38 +34,13 @@ public class CameraManager : Component
     private readonly Action _smoothDamp;
     private readonly Action _lerp;
     private readonly Action _spiral;
-    private readonly Action<object?> _onSmooth;
-    private readonly Action<object?> _onLerp;
-    private readonly Action<object?> _onSpiral;
-    private readonly Action<object?> _onNewState;
-    private readonly Action<object?> _onShipAttack;
-    private readonly Action<object?> _onBoss;
-    private readonly Action<object?> _onUnform;
-    private readonly Action<object?> _onLevelLoad;
-    private readonly Action<object?> _onBossDestroy;
+    private readonly EventSubscriptions _events = new();
 
     public CameraManager()
     {
         _smoothDamp = SmoothDampMode;
         _lerp = LerpMode;
         _spiral = SpiralMode;
-        _onSmooth = a => SetTarget(a, _smoothDamp);
-        _onLerp = a => SetTarget(a, _lerp);
-        _onSpiral = a =>
-        {
-            SetTarget(a, _spiral);
-            if (Transform.ChildCount > 0)
-            {
-                var c = Transform.GetChild(0);
-                c.Position -= new Vector3(0f, 4f, 0f);
-            }
-        };
-        _onNewState = a => { if (a is string s) _anim?.SetTrigger(s); };
-        _onShipAttack = _ => _followMode = null;
-        _onBoss = _ => _anim?.SetTrigger(START_BOSS_FIGHT);
-        _onUnform = _ => _anim?.SetTrigger(LOOK_STAIR_CHEST);
-        _onLevelLoad = OnLevelDidLoad;
-        _onBossDestroy = _ => { };
     }
 
     public Transform? Target => _target;
@@ -83,30 +58,27 @@ public class CameraManager : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP, _onSmooth);
-        EventManager.StartListening(GameEventType.INIT_CAMERA_TARGET_LERP, _onLerp);
-        EventManager.StartListening(GameEventType.INIT_CAMERA_TARGET_SPIRAL, _onSpiral);
-        EventManager.StartListening(GameEventType.CAMERA_NEW_STATE, _onNewState);
-        EventManager.StartListening(GameEventType.CAMERA_INIT_SHIP_ATTACK, _onShipAttack);
-        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, _onBoss);
-        EventManager.StartListening(GameEventType.START_UNFORM_PYRAMID, _onUnform);
-        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, _onLevelLoad);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _onBossDestroy);
-    }
+    protected override void OnEnable() => _events
+        .Listen(GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP, a => SetTarget(a, _smoothDamp))
+        .Listen(GameEventType.INIT_CAMERA_TARGET_LERP, a => SetTarget(a, _lerp))
+        .Listen(GameEventType.INIT_CAMERA_TARGET_SPIRAL, OnSpiral)
+        .Listen(GameEventType.CAMERA_NEW_STATE, a => { if (a is string s) _anim?.SetTrigger(s); })
+        .Listen(GameEventType.CAMERA_INIT_SHIP_ATTACK, _ => _followMode = null)
+        .Listen(GameEventType.START_BOSS_FIGHT, _ => _anim?.SetTrigger(START_BOSS_FIGHT))
+        .Listen(GameEventType.START_UNFORM_PYRAMID, _ => _anim?.SetTrigger(LOOK_STAIR_CHEST))
+        .Listen(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad)
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _ => { });
 
-    protected override void OnDisable()
+    protected override void OnDisable() => _events.Clear();
+
+    private void OnSpiral(object? arg)
     {
-        EventManager.StopListening(GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP, _onSmooth);
-        EventManager.StopListening(GameEventType.INIT_CAMERA_TARGET_LERP, _onLerp);
-        EventManager.StopListening(GameEventType.INIT_CAMERA_TARGET_SPIRAL, _onSpiral);
-        EventManager.StopListening(GameEventType.CAMERA_NEW_STATE, _onNewState);
-        EventManager.StopListening(GameEventType.CAMERA_INIT_SHIP_ATTACK, _onShipAttack);
-        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, _onBoss);
-        EventManager.StopListening(GameEventType.START_UNFORM_PYRAMID, _onUnform);
-        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, _onLevelLoad);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _onBossDestroy);
+        SetTarget(arg, _spiral);
+        if (Transform.ChildCount > 0)
+        {
+            var c = Transform.GetChild(0);
+            c.Position -= new Vector3(0f, 4f, 0f);
+        }
     }
 
     private void SetTarget(object? arg, Action mode)

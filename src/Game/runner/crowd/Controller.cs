@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Input;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;
@@ -32,30 +33,13 @@ public class Controller : Component
     private readonly Action _moveForward;
     private readonly Action _handlerMouse;
     private readonly Action _centralize;
-    private readonly Action<object?> _onTapToPlay;
-    private readonly Action<object?> _stopCrowd;
-    private readonly Action<object?> _onDestroyAllEnemy;
-    private readonly Action<object?> _corridorEnter;
-    private readonly Action<object?> _corridorExit;
-    private readonly Action<object?> _onUpdateVariables;
-    private readonly Action<object?> _onWin;
-    private readonly Action<object?> _onKillBoss;
-    private readonly Action<object?> _selfDisable;
+    private readonly EventSubscriptions _events = new();
 
     public Controller()
     {
         _moveForward = MoveForward;
         _handlerMouse = HandlerMouse;
         _centralize = CentralizeCrowdUpdater;
-        _onTapToPlay = _ => OnTapToPlay();
-        _stopCrowd = _ => StopCrowd();
-        _onDestroyAllEnemy = _ => OnDestroyAllEnemyInCrowd();
-        _corridorEnter = _ => CorridorCentralizeCrowd();
-        _corridorExit = _ => CorridorExit();
-        _onUpdateVariables = _ => OnUpdateVariables();
-        _onWin = _ => OnWin();
-        _onKillBoss = _ => OnKillBoss();
-        _selfDisable = _ => SelfDisabel();
     }
 
     public float SpeedZ
@@ -78,31 +62,18 @@ public class Controller : Component
         if (_crowd != null) _crowd.EndAddHumansCallback += CheckSoundAfterAddHumans;
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(GameEventType.TAP_TO_PLAY, _onTapToPlay);
-        EventManager.StartListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, _stopCrowd);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, _onDestroyAllEnemy);
-        EventManager.StartListening(GameEventType.ENTER_TIGHT_CORRIDOR, _corridorEnter);
-        EventManager.StartListening(GameEventType.LEAVE_TIGHT_CORRIDOR, _corridorExit);
-        EventManager.StartListening(GameEventType.UPDATE_CONSTANTS, _onUpdateVariables);
-        EventManager.StartListening(GameEventType.WIN, _onWin);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _onKillBoss);
-        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, _selfDisable);
-    }
+    protected override void OnEnable() => _events
+        .Listen(GameEventType.TAP_TO_PLAY, OnTapToPlay)
+        .Listen(GameEventType.FIRST_CONTACT_WITH_ENEMY, StopCrowd)
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, OnDestroyAllEnemyInCrowd)
+        .Listen(GameEventType.ENTER_TIGHT_CORRIDOR, CorridorCentralizeCrowd)
+        .Listen(GameEventType.LEAVE_TIGHT_CORRIDOR, CorridorExit)
+        .Listen(GameEventType.UPDATE_CONSTANTS, OnUpdateVariables)
+        .Listen(GameEventType.WIN, OnWin)
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, OnKillBoss)
+        .Listen(GameEventType.START_BOSS_FIGHT, SelfDisabel);
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(GameEventType.TAP_TO_PLAY, _onTapToPlay);
-        EventManager.StopListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, _stopCrowd);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, _onDestroyAllEnemy);
-        EventManager.StopListening(GameEventType.ENTER_TIGHT_CORRIDOR, _corridorEnter);
-        EventManager.StopListening(GameEventType.LEAVE_TIGHT_CORRIDOR, _corridorExit);
-        EventManager.StopListening(GameEventType.UPDATE_CONSTANTS, _onUpdateVariables);
-        EventManager.StopListening(GameEventType.WIN, _onWin);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY, _onKillBoss);
-        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, _selfDisable);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     private void CheckSoundAfterAddHumans()
     {

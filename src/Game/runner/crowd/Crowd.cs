@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using MyUtilites;
 
 namespace Volkaro;
@@ -29,7 +30,10 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
     public Marchers.Engine.Audio.AudioSource? _audioSource;
 
     /// <summary>The footstep loop of the crowd.</summary>
-    public Sound.IAudioSource? _soundRun;
+    public CrowdSoundRun? _soundRun;
+
+    /// <summary>The fight sound of the crowd; it works from the bus events alone.</summary>
+    public CrowdSoundFight? _soundFight;
 
     private List<Human> _humans = new();
     private bool _didAllDestroy;
@@ -37,18 +41,7 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
     private Routine? _corShrink;
     private bool _started;
 
-    private readonly Action<object?> _onIReadySelfdestroy;
-    private readonly Action<object?> _onFirstContactWithEnemy;
-    private readonly Action<object?> _onPlayerDestroy;
-    private readonly Action<object?> _onWin;
-
-    public Crowd()
-    {
-        _onIReadySelfdestroy = OnIReadySelfdestroy;
-        _onFirstContactWithEnemy = OnFirstContactPosition;
-        _onPlayerDestroy = OnAllHumanInCrowdPlayerDestroy;
-        _onWin = OnWin;
-    }
+    private readonly EventSubscriptions _events = new();
 
     public Action? EndAddHumansCallback { get; set; }
 
@@ -67,21 +60,13 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
         set => _onChangeCountHumans = value;
     }
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(GameEventType.I_READY_SELFDESTROY, _onIReadySelfdestroy);
-        EventManager.StartListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, _onFirstContactWithEnemy);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, _onPlayerDestroy);
-        EventManager.StartListening(GameEventType.WIN, _onWin);
-    }
+    protected override void OnEnable() => _events
+        .Listen(GameEventType.I_READY_SELFDESTROY, OnIReadySelfdestroy)
+        .Listen(GameEventType.FIRST_CONTACT_WITH_ENEMY, OnFirstContactPosition)
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnAllHumanInCrowdPlayerDestroy)
+        .Listen(GameEventType.WIN, OnWin);
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(GameEventType.I_READY_SELFDESTROY, _onIReadySelfdestroy);
-        EventManager.StopListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, _onFirstContactWithEnemy);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, _onPlayerDestroy);
-        EventManager.StopListening(GameEventType.WIN, _onWin);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     protected override void Start()
     {

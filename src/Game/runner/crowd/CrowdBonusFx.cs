@@ -4,6 +4,7 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using MyUtilites;
 using Volkaro.Sound;
 
@@ -24,14 +25,7 @@ public class CrowdBonusFx : Component
 
     private Routine? _arrival;
     private int _humansLeftToAdd;
-    private readonly Action<object?> _onBoost;
-    private readonly Action<object?> _onTap;
-
-    public CrowdBonusFx()
-    {
-        _onBoost = _ => AddMobsFx();
-        _onTap = _ => PreemptiveSpawn();
-    }
+    private readonly EventSubscriptions _events = new();
 
     public int HumansLeftToAdd => _humansLeftToAdd;
 
@@ -39,18 +33,13 @@ public class CrowdBonusFx : Component
     {
         _crowd ??= GetComponent<Crowd>();
         _humanCreator ??= GetComponent<HumanCreator>();
-        EventManager.StartListening(GameEventType.BOOST_HUMANS_OCCURED, _onBoost);
-        EventManager.StartListening(GameEventType.TAP_TO_PLAY, _onTap);
+        _events.Listen(GameEventType.BOOST_HUMANS_OCCURED, AddMobsFx).Listen(GameEventType.TAP_TO_PLAY, PreemptiveSpawn);
         if (BoostOfferPanel.InProcess || BoostOfferPanel.BonusMobs <= 0) return;
         _humansLeftToAdd = BoostOfferPanel.BonusMobs;
         StartRoutine(SpawnAfterTwoFrames());
     }
 
-    protected override void OnDestroy()
-    {
-        EventManager.StopListening(GameEventType.BOOST_HUMANS_OCCURED, _onBoost);
-        EventManager.StopListening(GameEventType.TAP_TO_PLAY, _onTap);
-    }
+    protected override void OnDestroy() => _events.Clear();
 
     private IEnumerator SpawnAfterTwoFrames()
     {

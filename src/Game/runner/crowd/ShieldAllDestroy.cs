@@ -1,5 +1,4 @@
 using System.Collections;
-using Marchers.Engine;
 
 namespace Volkaro;
 

@@ -1,4 +1,3 @@
-using Marchers.Engine;
 using Marchers.Engine.Rendering;
 
 namespace Volkaro;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using MyUtilites;

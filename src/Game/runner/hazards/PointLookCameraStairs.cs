@@ -1,6 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
-using MyUtilites;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
@@ -23,14 +23,13 @@ public class PointLookCameraStairs : Component
     private readonly Action _follow;
     private readonly Action _climb;
     private readonly Action _brake;
-    private readonly Action<object?> _onStep;
+    private readonly EventSubscriptions _events = new();
 
     public PointLookCameraStairs()
     {
         _follow = Follow;
         _climb = Climb;
         _brake = Brake;
-        _onStep = OnStep;
     }
 
     public bool IsFriction => _isFriction;
@@ -43,9 +42,9 @@ public class PointLookCameraStairs : Component
         _updater.Add(_follow);
     }
 
-    protected override void OnEnable() => EventManager.StartListening(GameEventType.STAIRS_STEP_COLLISION, _onStep);
+    protected override void OnEnable() => _events.Listen(GameEventType.STAIRS_STEP_COLLISION, OnStep);
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.STAIRS_STEP_COLLISION, _onStep);
+    protected override void OnDisable() => _events.Clear();
 
     protected override void Update()
     {

@@ -4,6 +4,7 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using MyUtilites;
 using Volkaro.Sound;
 
@@ -31,6 +32,9 @@ public abstract class StairFinale : Component
     public float _delayPrestart = 0.3f;
     public Template? _prefTextCoeff;
     public Template? _prefParticleConfetty;
+
+    /// <summary>The haptic pulse of every new step reached; may be empty.</summary>
+    public VibrationConfig? _vibroStair;
     public IAudioSource? _audioSource;
     public IAudioSource? _audioSourceConfetty;
     public float _deltaChangePitch = 0.05f;
@@ -44,16 +48,7 @@ public abstract class StairFinale : Component
     protected int _indexLastStep = -1;
     protected float _lastPitch;
 
-    private readonly Action<object?> _onStep;
-    private readonly Action<object?> _onConfetti;
-    private readonly Action<object?> _onLight;
-
-    protected StairFinale()
-    {
-        _onStep = a => { if (a is StairStep s) OnStepReached(s); };
-        _onConfetti = _ => Confetti();
-        _onLight = _ => StepLight();
-    }
+    private readonly EventSubscriptions _events = new();
 
     public int IndexLastStep => _indexLastStep;
     public StairStep[] Stairs => _stairs;
@@ -64,19 +59,12 @@ public abstract class StairFinale : Component
     protected abstract TypeWin WinKind { get; }
     protected abstract bool LabelsNeedTemplate { get; }
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(GameEventType.STAIRS_STEP_COLLISION, _onStep);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, _onConfetti);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, _onLight);
-    }
+    protected override void OnEnable() => _events
+        .Listen(GameEventType.STAIRS_STEP_COLLISION, a => { if (a is StairStep s) OnStepReached(s); })
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, Confetti)
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, StepLight);
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(GameEventType.STAIRS_STEP_COLLISION, _onStep);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, _onConfetti);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, _onLight);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     protected override void Start()
     {
@@ -172,6 +160,7 @@ public abstract class StairFinale : Component
         if (n <= _indexLastStep) return;
         _indexLastStep = n;
         GameManager.CashCouins = ApplayUpgradeIncome(StairMath.StepPayout(n, GameConfig.Exists ? GameConfig.EarnedStairs : 5f));
+        _vibroStair?.Vibrate();
         if (n == 0 && FirstStepSound())
         {
             _iAudioSourceCommon?.StopSound();

@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.Storage;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
@@ -11,7 +12,7 @@ public class ConfigObstacles : Component
 {
     public const string KEY = "ConfigObstacle";
 
-    private static ConfigObstacles? _instance;
+    private static readonly SingletonSlot<ConfigObstacles> Slot = new();
 
     public float _defaultWeightForObstacles = 1f;
     public float _reduceWeightForObstaclesAfterGeneration = 0.5f;
@@ -24,18 +25,11 @@ public class ConfigObstacles : Component
     public static float MinWeightToGrow => Live?._minWeightToGrow ?? 1f;
     public static float DeltaObstacleGrow => Live?._deltaObstacleGrow ?? 0.25f;
 
-    private static ConfigObstacles? Live => _instance.IsAlive() ? _instance : null;
+    private static ConfigObstacles? Live => Slot.Instance;
 
-    protected override void Awake()
-    {
-        if (Live != null && Live != this)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Slot.Claim(this, destroyDuplicateAtOnce: false);
+
+    protected override void OnDestroy() => Slot.Release(this);
 
     public static float GetWeight(string tag)
     {

@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Input;
+using Marchers.Game.Foundation;
 using Modules.Mediation;
 using Modules.MediationSDK;
 using Modules.Saves;
@@ -22,11 +22,10 @@ public class GameManager : Component
     public const float DELAY_WIN = 3.0f;
     public const float DELAY_LOSE = 2.0f;
 
-    private static GameManager? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<GameManager> Slot = new();
 
     /// <summary>The live manager of the running runtime (a manager left by an earlier runtime does not count).</summary>
-    public static GameManager? Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance : null;
+    public static GameManager? Instance => Slot.Instance;
 
     private static ICrowd? _crowdPlayer;
     private static Runtime? _crowdPlayerRuntime;
@@ -63,7 +62,7 @@ public class GameManager : Component
     public GameObject? _directionLight;
     private ILevel? _levelActive;
     private string _loseType = GameEventType.LOSE;
-    private bool _listening;
+    private readonly EventSubscriptions _events = new();
     private Advertising? _adsSubscribed;
 
     public Component? GameCameraMain;
@@ -110,26 +109,19 @@ public class GameManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this)
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
 
         var l = Saves.LevelCompleteSum.Value;
         if (l < 6)
         {
             var d = GameConfig.GiftProgressStartDelta;
-            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d)));
+            Saves.GiftProgress.Value = d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d));
         }
         else
         {
             var d = GameConfig.GiftProgressDelta;
-            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d)));
+            Saves.GiftProgress.Value = d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d));
         }
 
         if (string.IsNullOrEmpty(Saves.SelectedStoreItem.Value)) Saves.SelectedStoreItem.Value = GameConfig.DefaultCharacter.Id;
@@ -141,19 +133,18 @@ public class GameManager : Component
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        if (!Slot.Holds(this)) return;
         Saves.DiamondFull.OnChanged -= EventTotalCristals;
-        _instance = null;
-        _instanceRuntime = null;
+        Slot.Release(this);
     }
 
     /// <summary>Crystal milestones: one report per 500 crystals reached, in ascending order.</summary>
     private static void EventTotalCristals(int total)
     {
-        while (EventsAnalytics.Instance != null && total / 500 >= Saves.LevelDiamondAnalytics.Value)
+        while (EventsAnalytics.Instance is { } analytics && total / 500 >= Saves.LevelDiamondAnalytics.Value)
         {
             var step = Saves.LevelDiamondAnalytics.Value;
-            EventsAnalytics.Instance.AnalyticsEventDiamondTotal((step * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            analytics.AnalyticsEventDiamondTotal((step * 500).ToString(System.Globalization.CultureInfo.InvariantCulture));
             Saves.LevelDiamondAnalytics.Value = step + 1;
         }
     }
@@ -194,39 +185,27 @@ public class GameManager : Component
 
     protected override void OnEnable()
     {
-        if (Instance != this || _listening) return;
-        _listening = true;
-        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel);
-        EventManager.StartListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
-        EventManager.StartListening(GameEventType.WIN, OnWin);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy);
-        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, OnStartBossFight);
-        EventManager.StartListening(GameEventType.LOSE, OnLose);
-        EventManager.StartListening(GameEventType.LOSE_BOSS, OnLoseBoss);
-        EventManager.StartListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
-        EventManager.StartListening(GameEventType.TAP_TO_RESTART, OnTapToRestart);
-        EventManager.StartListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
-        EventManager.StartListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
-        EventManager.StartListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+        if (Instance != this || _events.Count > 0) return;
+        _events
+            .Listen(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel)
+            .Listen(GameEventType.TAP_TO_PLAY, OnTapToPlay)
+            .Listen(GameEventType.WIN, OnWin)
+            .Listen(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy)
+            .Listen(GameEventType.START_BOSS_FIGHT, OnStartBossFight)
+            .Listen(GameEventType.LOSE, OnLose)
+            .Listen(GameEventType.LOSE_BOSS, OnLoseBoss)
+            .Listen(GameEventType.TAP_TO_NEXT, OnTapToNext)
+            .Listen(GameEventType.TAP_TO_RESTART, OnTapToRestart)
+            .Listen(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart)
+            .Listen(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel)
+            .Listen(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
         SubscribeAds();
     }
 
     protected override void OnDisable()
     {
-        if (!_listening) return;
-        _listening = false;
-        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnDidLoadLevel);
-        EventManager.StopListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
-        EventManager.StopListening(GameEventType.WIN, OnWin);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroy);
-        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, OnStartBossFight);
-        EventManager.StopListening(GameEventType.LOSE, OnLose);
-        EventManager.StopListening(GameEventType.LOSE_BOSS, OnLoseBoss);
-        EventManager.StopListening(GameEventType.TAP_TO_NEXT, OnTapToNext);
-        EventManager.StopListening(GameEventType.TAP_TO_RESTART, OnTapToRestart);
-        EventManager.StopListening(GameEventType.CLICK_CLOSE_ROOM, OnTapToRestart);
-        EventManager.StopListening(GameEventType.REGENERATE_LEVEL, OnRegenerateLevel);
-        EventManager.StopListening(GameEventType.OPEN_PRIZE_PANEL, OnShowPrizePanle);
+        if (_events.Count == 0) return;
+        _events.Clear();
         UnsubscribeAds();
     }
 
@@ -247,7 +226,12 @@ public class GameManager : Component
     public void LoadLevel()
     {
         if (_levelActive != null && _levelActive.GameObject.IsAlive()) Destroy(_levelActive.GameObject);
-        var template = GameConfig.Instance.GetLevel(Saves.CurrentLevelType.Value);
+        if (GameConfig.Instance is not { } config)
+        {
+            Log.Error("no GameConfig: the level is not loaded");
+            return;
+        }
+        var template = config.GetLevel(Saves.CurrentLevelType.Value);
         if (template == null) Log.Error($"GameConfig has no level template for {(TypeLevel)Saves.CurrentLevelType.Value}");
         else template.Instantiate();
         CheckRateUS();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using MyUtilites;
 
@@ -22,7 +23,7 @@ public class Level : Component, ILevel
     private int _countDidGrowCurrentChunk;
     private int _countDidFightCurrentChunk;
     private bool _allowBadGate;
-    private bool _listening;
+    private readonly EventSubscriptions _events = new();
 
     public Vector3 FinishPosition { get; set; }
     public TypeLevel TypeLevel => _typeLevel;
@@ -38,14 +39,7 @@ public class Level : Component, ILevel
         EventManager.EmitEvent(GameEventType.LEVEL_DID_LOAD, this);
     }
 
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        _listening = false;
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, CrowdEndedChunk);
-        EventManager.StopListening(GameEventType.SELECT_NEXT_DATAGATE, OnThrough);
-        EventManager.StopListening(GameEventType.PLAYER_END_ADD, OnEndAddPlayer);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     /// <summary>Called once by the generator when the track is laid.</summary>
     public void GeneratCompleted(List<Chunk> chunks)
@@ -56,10 +50,10 @@ public class Level : Component, ILevel
         _allowBadGate = Saves.ABTestGates.Value == 1;
         ApplyDataGate(0, Saves.LevelUpgradeHumans.Value + BoostOfferPanel.BonusMobs / 2 + 1);
         ApplayNextDataCrowd();
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, CrowdEndedChunk);
-        EventManager.StartListening(GameEventType.SELECT_NEXT_DATAGATE, OnThrough);
-        EventManager.StartListening(GameEventType.PLAYER_END_ADD, OnEndAddPlayer);
-        _listening = true;
+        _events
+            .Listen(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, CrowdEndedChunk)
+            .Listen(GameEventType.SELECT_NEXT_DATAGATE, OnThrough)
+            .Listen(GameEventType.PLAYER_END_ADD, OnEndAddPlayer);
     }
 
     public void ApplyDataGate(int index, int assumedCount)
@@ -93,6 +87,11 @@ public class Level : Component, ILevel
 
     public List<DataGate> PickUpDataGate(int index, int assumedCount)
     {
+        if (GameConfig.Instance is not { } config)
+        {
+            Log.Error("no GameConfig: no gates drawn");
+            return new List<DataGate>();
+        }
         var chunk = _chunks[index];
         var sources = new[]
         {
@@ -131,7 +130,7 @@ public class Level : Component, ILevel
                     Log.Error($"gate pool {poolIndex} is empty; check the gate definitions of the configuration");
                     return draw;
                 }
-                draw.Add(GameConfig.Instance.GetRandomDataGateFromPool(pool));
+                draw.Add(config.GetRandomDataGateFromPool(pool));
                 Refill(pools, sources, gateCount);
             }
             var c = draw.Aggregate(assumedCount, ExpectedAfter);

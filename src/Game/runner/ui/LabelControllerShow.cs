@@ -1,5 +1,5 @@
 using Marchers.Engine;
-using MyUtilites;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
@@ -8,8 +8,7 @@ public class LabelControllerShow : Component
 {
     public List<GameObject> _disableBeforeStar = new();
 
-    private readonly Action<object?> _show;
-    private readonly Action<object?> _hide;
+    private readonly EventSubscriptions _events = new();
 
     private static readonly string[] HideEvents =
     {
@@ -17,24 +16,14 @@ public class LabelControllerShow : Component
         GameEventType.ON_FINISH_CANON, GameEventType.OPEN_BONUS_GATE,
     };
 
-    public LabelControllerShow()
-    {
-        _show = _ => SetShown(true);
-        _hide = _ => SetShown(false);
-    }
-
     protected override void OnEnable()
     {
         SetShown(false);
-        EventManager.StartListening(GameEventType.TAP_TO_PLAY, _show);
-        foreach (var e in HideEvents) EventManager.StartListening(e, _hide);
+        _events.Listen(GameEventType.TAP_TO_PLAY, _ => SetShown(true));
+        foreach (var e in HideEvents) _events.Listen(e, _ => SetShown(false));
     }
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(GameEventType.TAP_TO_PLAY, _show);
-        foreach (var e in HideEvents) EventManager.StopListening(e, _hide);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     private void SetShown(bool shown)
     {

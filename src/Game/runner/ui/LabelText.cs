@@ -1,7 +1,7 @@
 using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
-using MyUtilites;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
@@ -13,12 +13,11 @@ public class LabelText : Component
     private ICanLabelText<int>? _iCanLableText;
     private string _startText = string.Empty;
     private readonly Action<int> _update;
-    private readonly Action<object?> _onStartBossFight;
+    private readonly EventSubscriptions _events = new();
 
     public LabelText()
     {
         _update = UpdateText;
-        _onStartBossFight = _ => HideFirstChild();
     }
 
     public string Text => _text?.Text ?? string.Empty;
@@ -31,9 +30,9 @@ public class LabelText : Component
         if (_iCanLableText != null) _iCanLableText.OnChangeCountHumans += _update;
     }
 
-    protected override void OnEnable() => EventManager.StartListening(GameEventType.START_BOSS_FIGHT, _onStartBossFight);
+    protected override void OnEnable() => _events.Listen(GameEventType.START_BOSS_FIGHT, HideFirstChild);
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.START_BOSS_FIGHT, _onStartBossFight);
+    protected override void OnDisable() => _events.Clear();
 
     protected override void OnDestroy()
     {

@@ -1,8 +1,8 @@
 using Marchers.Engine;
 using Marchers.Engine.Localization;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro;
 
@@ -13,23 +13,23 @@ public class LevelNumber : Component
 
     public Text? _text;
 
+    private readonly EventSubscriptions _events = new();
+
     protected override void OnEnable()
     {
         Localizer.LanguageChanged += OnLanguageChanged;
         _text?.GameObject.SetActive(true);
         Draw();
-        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+        _events.Listen(GameEventType.LEVEL_DID_LOAD, Draw);
     }
 
     protected override void OnDisable()
     {
         Localizer.LanguageChanged -= OnLanguageChanged;
-        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
+        _events.Clear();
     }
 
     private void OnLanguageChanged(string _) => Draw();
-
-    private void OnLevelDidLoad(object? _) => Draw();
 
     private void Draw()
     {

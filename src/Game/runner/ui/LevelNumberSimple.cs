@@ -1,7 +1,7 @@
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro;
 
@@ -10,13 +10,15 @@ public class LevelNumberSimple : Component
 {
     public Text? _text;
 
+    private readonly EventSubscriptions _events = new();
+
     protected override void OnEnable()
     {
         Draw(null);
-        EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, Draw);
+        _events.Listen(GameEventType.LEVEL_DID_LOAD, Draw);
     }
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, Draw);
+    protected override void OnDisable() => _events.Clear();
 
     private void Draw(object? _)
     {

@@ -1,8 +1,8 @@
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro.Palitra;
 
 namespace Volkaro;
@@ -21,7 +21,7 @@ public class StartMenuLevel : Component
     public Sprite?[] _levelSprites = new Sprite?[2];
     public GameObject? _selectedLevel;
     private bool _isEnable;
-    private bool _listening;
+    private readonly EventSubscriptions _events = new();
 
     public bool IsEnable => _isEnable;
 
@@ -33,27 +33,16 @@ public class StartMenuLevel : Component
             return;
         }
         UpdateLevelProgressNew();
-        if (!_listening)
-        {
-            EventManager.StartListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
-            _listening = true;
-        }
+        if (_events.Count == 0) _events.Listen(GameEventType.LEVEL_DID_LOAD, UpdateLevelProgressNew);
         _isEnable = true;
     }
 
-    protected override void OnDisable()
-    {
-        if (!_listening) return;
-        EventManager.StopListening(GameEventType.LEVEL_DID_LOAD, OnLevelDidLoad);
-        _listening = false;
-    }
+    protected override void OnDisable() => _events.Clear();
 
     protected override void Start()
     {
         if (!_isEnable) UpdateLevelProgressNew();
     }
-
-    private void OnLevelDidLoad(object? _) => UpdateLevelProgressNew();
 
     public void UpdateLevelProgressNew()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
-using MyUtilites;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
@@ -12,12 +12,7 @@ public class TextMover : Component
 
     private Crowd? _crowd;
     private Vector3 _startOffset;
-    private readonly Action<object?> _onEnemyDestroyed;
-
-    public TextMover()
-    {
-        _onEnemyDestroyed = _ => Move();
-    }
+    private readonly EventSubscriptions _events = new();
 
     protected override void Start()
     {
@@ -26,9 +21,9 @@ public class TextMover : Component
         _targetMove ??= Transform;
     }
 
-    protected override void OnEnable() => EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, _onEnemyDestroyed);
+    protected override void OnEnable() => _events.Listen(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, Move);
 
-    protected override void OnDisable() => EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, _onEnemyDestroyed);
+    protected override void OnDisable() => _events.Clear();
 
     protected override void Update() => Move();
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Modules.MediationSDK;
 using Modules.Saves;
-using MyUtilites;
 
 namespace Volkaro.Analytics;
 
@@ -16,18 +16,18 @@ public sealed class BiEvents : Component
     private int _counter = ReportSeconds;
     private IAdMediationService? _mediation;
     private MainThreadHandOff? _mainThread;
-    private bool _listening;
+    private readonly EventSubscriptions _events = new();
 
     /// <summary>Seconds to the next timed banner report.</summary>
     internal int Counter => _counter;
 
     protected override void Awake()
     {
-        EventManager.StartListening(GameEventType.WIN, OnWin);
-        EventManager.StartListening(GameEventType.LOSE, OnLose);
-        EventManager.StartListening(GameEventType.LOSE_BOSS, OnLose);
-        EventManager.StartListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
-        _listening = true;
+        _events
+            .Listen(GameEventType.WIN, OnWin)
+            .Listen(GameEventType.LOSE, OnLose)
+            .Listen(GameEventType.LOSE_BOSS, OnLose)
+            .Listen(GameEventType.TAP_TO_PLAY, OnTapToPlay);
         _mainThread = MainThreadHandOff.Capture();
         var m = _mediation = PlatformServices.AdMediation;
         m.InterstitialOpened += OnInterstitialOpened;
@@ -45,14 +45,7 @@ public sealed class BiEvents : Component
 
     protected override void OnDestroy()
     {
-        if (_listening)
-        {
-            EventManager.StopListening(GameEventType.WIN, OnWin);
-            EventManager.StopListening(GameEventType.LOSE, OnLose);
-            EventManager.StopListening(GameEventType.LOSE_BOSS, OnLose);
-            EventManager.StopListening(GameEventType.TAP_TO_PLAY, OnTapToPlay);
-            _listening = false;
-        }
+        _events.Clear();
         Application.FocusChanged -= OnFocusChanged;
         if (_mediation is not { } m) return;
         m.InterstitialOpened -= OnInterstitialOpened;

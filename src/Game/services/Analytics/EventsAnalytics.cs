@@ -1,5 +1,5 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Marchers.Platform.Analytics;
@@ -14,28 +14,20 @@ namespace Volkaro.Analytics;
 /// </summary>
 public sealed class EventsAnalytics : Component
 {
-    private static EventsAnalytics? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<EventsAnalytics> Slot = new();
 
     private IAdMediationService? _mediation;
     private MainThreadHandOff? _mainThread;
 
     /// <summary>The sender, or null before one has woken.</summary>
-    public static EventsAnalytics Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static EventsAnalytics? Instance => Slot.Instance;
 
     /// <summary>The placement of the ad most recently requested, reported with the next ad events.</summary>
     public static string AdsPlacement { get; set; } = string.Empty;
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this)) return;
         Log.Info("EventsAnalytics subscribe");
         _mainThread = MainThreadHandOff.Capture();
         _mediation = PlatformServices.AdMediation;
@@ -55,7 +47,7 @@ public sealed class EventsAnalytics : Component
         _mediation.InterstitialShowSucceeded -= OnInterstitialShown;
         _mediation.RewardedVideoRewarded -= OnRewarded;
         _mediation = null;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Slot.Release(this);
     }
 
     private void OnInterstitialShown(AdInfo _) => _mainThread!.Run(() => Completed("complete_show_interstitial", AdEventType.Interstitial));

@@ -1,6 +1,5 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
-using Volkaro;
+using Marchers.Game.Foundation;
 
 namespace Modules.Mediation;
 
@@ -21,8 +20,10 @@ public abstract class Advertising : Component
     public Action? InterstitialAdShowSucceeded;
     public Action<string>? InterstitialAdShowFail;
 
-    protected static Advertising? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<Advertising> Slot = new();
+
+    /// <summary>The runtime the shared callback state below belongs to; a new runtime starts it empty.</summary>
+    private static Runtime? _staticsRuntime;
 
     /// <summary>The pending reward of the rewarded video being shown (at most one).</summary>
     protected static Action? _actionCallback;
@@ -37,7 +38,10 @@ public abstract class Advertising : Component
     private static int _successRewardedVideo;
 
     /// <summary>The live component, or null until the first one wakes.</summary>
-    public static Advertising Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static Advertising? Instance => Slot.Instance;
+
+    /// <summary>True on the component that holds the instance (a duplicate is on its way out).</summary>
+    protected bool IsInstance => Slot.Holds(this);
 
     protected static bool SuccessRewardedVideo
     {
@@ -64,20 +68,15 @@ public abstract class Advertising : Component
     /// <summary>Chooses the one component; a later one destroys its own object.</summary>
     protected override void Awake()
     {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        if (!ReferenceEquals(_instanceRuntime, Runtime.Current)) ResetStatics();
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this, destroyDuplicateAtOnce: false)) return;
+        var runtime = Singleton.CurrentRuntime;
+        if (!ReferenceEquals(_staticsRuntime, runtime)) ResetStatics();
+        _staticsRuntime = runtime;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Slot.Release(this);
     }
 
     /// <summary>A new run of the game starts with empty shared state.</summary>

@@ -1,3 +1,4 @@
+using Marchers.Engine;
 using Modules.Mediation;
 using Modules.Saves;
 using Volkaro.Analytics;
@@ -19,15 +20,26 @@ public static class AdvertisingAdapter
             return;
         }
         if (!string.IsNullOrEmpty(placementName)) EventsAnalytics.AdsPlacement = placementName;
-        Advertising.Instance.ShowRewardedVideo(callback, placementName);
+        if (Advertising.Instance is not { } ads)
+        {
+            Log.Warning($"no advertising component: rewarded video {placementName} not shown");
+            return;
+        }
+        ads.ShowRewardedVideo(callback, placementName);
     }
 
-    public static bool IsRewardedVideoAvailable() => Advertising.Instance.IsRewardedVideoAvailable();
+    /// <summary>False without an advertising component.</summary>
+    public static bool IsRewardedVideoAvailable() => Advertising.Instance?.IsRewardedVideoAvailable() ?? false;
 
     public static void ShowInterstitial()
     {
         if (Saves.ForceRewardedAds.Value == 1) return;
-        Advertising.Instance.ShowInterstitial();
+        if (Advertising.Instance is not { } ads)
+        {
+            Log.Warning("no advertising component: interstitial not shown");
+            return;
+        }
+        ads.ShowInterstitial();
         EventsAnalytics.Instance?.AnalyticsEventShowInterstitial();
     }
 

@@ -1,8 +1,8 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.Storage;
+using Marchers.Game.Foundation;
 using Marchers.Platform;
 using Modules.Saves;
 using MyUtilites;
@@ -25,8 +25,7 @@ public sealed class ABTestDict : Component
     public const string LVL = "lvl";
     public const string PER = "per";
 
-    private static ABTestDict? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<ABTestDict> Slot = new();
 
     public List<string> _requestKeys = new();
     public List<string> _valuesDisableFunctional = new();
@@ -39,28 +38,22 @@ public sealed class ABTestDict : Component
     private readonly List<string> _order = new();
     private readonly Dictionary<string, int> _cashGetValue = new(StringComparer.Ordinal);
     private bool _subscribed;
+    private readonly EventSubscriptions _events = new();
 
-    public static ABTestDict Instance => Singleton.IsLive(_instance, _instanceRuntime) ? _instance! : null!;
+    public static ABTestDict? Instance => Slot.Instance;
 
     /// <summary>The current A/B values in their order (tests and the developer tools).</summary>
     internal IReadOnlyList<KeyValuePair<string, string>> Pairs => _order.Select(k => new KeyValuePair<string, string>(k, _dict[k])).ToList();
 
     protected override void Awake()
     {
-        if (Singleton.IsLive(_instance, _instanceRuntime))
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
-        GameObject.DontDestroyOnLoad(GameObject);
+        if (!Slot.Claim(this, destroyDuplicateAtOnce: false)) return;
         if (GameObject.GetComponent<GameStatsInit>() is { } stats) DestroyImmediate(stats);
     }
 
     protected override void Start()
     {
-        if (!ReferenceEquals(_instance, this)) return;
+        if (!Slot.Holds(this)) return;
         Load();
         var analytics = PlatformServices.GameAnalytics;
         analytics.RemoteConfigsUpdated += UpdateConfig;
@@ -72,22 +65,17 @@ public sealed class ABTestDict : Component
 
     protected override void OnEnable()
     {
-        if (!ReferenceEquals(_instance, this) || !EventManager.Exists) return;
-        EventManager.StartListening(Volkaro.GameEventType.AB_TEST_VALUE_UPDATE, OnValueUpdate);
-        EventManager.StartListening(SHOW_STATE, OnShowState);
+        if (!Slot.Holds(this) || !EventManager.Exists) return;
+        _events.Listen(Volkaro.GameEventType.AB_TEST_VALUE_UPDATE, OnValueUpdate).Listen(SHOW_STATE, OnShowState);
     }
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(Volkaro.GameEventType.AB_TEST_VALUE_UPDATE, OnValueUpdate);
-        EventManager.StopListening(SHOW_STATE, OnShowState);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     protected override void OnDestroy()
     {
         if (_subscribed) PlatformServices.GameAnalytics.RemoteConfigsUpdated -= UpdateConfig;
         _subscribed = false;
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        Slot.Release(this);
     }
 
     private IEnumerator WaitRemoteConfigs()

@@ -1,7 +1,6 @@
 using Marchers.Engine;
 using Marchers.Platform;
 using Marchers.Platform.Analytics;
-using Volkaro;
 
 namespace Modules.MediationSDK;
 

@@ -1,6 +1,5 @@
 using Marchers.Engine.Input;
 using Modules.Saves;
-using Modules.UI;
 using Volkaro;
 using Volkaro.ShipAttack;
 using Ev = Volkaro.ShipAttack.GameEventType;

@@ -3,7 +3,6 @@ using Marchers.Engine;
 using Marchers.Engine.Entities;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
-using Marchers.Engine.Rendering;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game.Content;

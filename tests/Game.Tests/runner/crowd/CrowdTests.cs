@@ -1,6 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
-using Marchers.Engine.Input;
 using MyUtilites;
 using Volkaro;
 
@@ -9,25 +7,25 @@ namespace Marchers.Game.Tests.Runner;
 public class CrowdTests
 {
     [Fact]
-    public void A_crowd_outside_a_chunk_starts_with_its_target_count_in_a_hexagon_pulled_to_its_root()
+    public void Crowd_StartsWithItsTargetCountInAHexagonPulledToItsRoot_WhenOutsideAChunk()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(7, crowd.CountHuman);
         Assert.Equal(1, w.Count(GameEventType.DID_INIT_CROWD));
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.All(crowd.Humans, h => Assert.InRange(Vector3.Distance(h.Transform.Position * new Vector3(1, 0, 1), Vector3.Zero), 0f, 1.2f));
         Assert.All(crowd.Humans, h => Assert.InRange(h.Transform.Position.Y, -0.05f, 0.3f));
     }
 
     [Fact]
-    public void Centring_after_a_fight_moves_the_root_across_the_road_but_never_below_it()
+    public void Crowd_CentringMovesTheRootAcrossTheRoadButNeverBelowIt()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
-        w.Host.StepFrames(2);
-        w.Host.Advance(1f);
+        w.Step(2);
+        w.Seconds(1f);
         // Two members pressed into the road and one dropping over the edge pull the mean far below the surface.
         var sinking = crowd.Humans.Take(3).ToList();
         foreach (var h in sinking) h.Transform.Position = new Vector3(2f, -1.5f, h.Transform.Position.Z);
@@ -40,16 +38,16 @@ public class CrowdTests
         Assert.Equal(mean.X, crowd.Transform.Position.X, 3);
         Assert.Equal(mean.Z, crowd.Transform.Position.Z, 3);
         Assert.All(crowd.Humans, h => Assert.True(Vector3.Distance(before[h], h.Transform.Position) < 1e-3f, "a member moved"));
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.All(crowd.Humans.Except(sinking), h => Assert.InRange(h.Transform.Position.Y, -0.05f, 0.3f));
     }
 
     [Fact]
-    public void Killing_more_than_the_crowd_empties_it_once_and_the_end_follows_one_physics_step_later()
+    public void Crowd_KillingMoreThanTheCrowdEmptiesItOnceAndTheEndFollowsAStepLater()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.KillHuman(2);
         Assert.Equal(5, crowd.CountHuman);
         var deadCount = 0;
@@ -64,7 +62,7 @@ public class CrowdTests
         crowd.AddHuman(1);
         crowd.KillHuman(1);
         Assert.Equal(1, deadCount);
-        w.Host.StepFrames(4);
+        w.Step(4);
         Assert.Equal(1, w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY));
         Assert.True(crowd.IsDestroyed);
         // Dead bodies shrink out and go three frames after they died.
@@ -72,11 +70,11 @@ public class CrowdTests
     }
 
     [Fact]
-    public void Kill_of_zero_still_retargets_and_reports_the_count()
+    public void Crowd_KillOfZeroStillRetargetsAndReportsTheCount()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         var ends = 0;
         crowd.EndAddHumansCallback += () => ends++;
         crowd.KillHuman(0);
@@ -87,17 +85,17 @@ public class CrowdTests
     }
 
     [Fact]
-    public void A_second_batch_requested_during_a_batch_is_queued_and_loses_no_humans()
+    public void Crowd_SecondBatchIsQueuedAndLosesNoHumans_WhenRequestedDuringABatch()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         var counts = new List<int>();
         crowd.OnChangeCountHumans += counts.Add;
         crowd.AddHumanBatch(30);
         crowd.AddHumanBatch(20);
         Assert.True(crowd.CountHuman < 57);
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.Equal(57, crowd.CountHuman);
         var adds = w.Events.Where(e => e.Name == GameEventType.PLAYER_END_ADD).Select(e => (int)e.Arg!).ToList();
         Assert.Equal("37,57", string.Join(",", adds));
@@ -106,12 +104,12 @@ public class CrowdTests
     }
 
     [Fact]
-    public void A_death_event_changes_only_the_crowd_that_holds_the_human()
+    public void Crowd_DeathEventChangesOnlyTheCrowdThatHoldsTheHuman()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var a = w.PlayerCrowd(Vector3.Zero);
         var b = w.EnemyCrowd(new Vector3(0f, 0f, 20f), 6);
-        w.Host.StepFrames(2);
+        w.Step(2);
         var victim = b.Humans[0];
         victim.Kill();
         Assert.Equal(7, a.CountHuman);
@@ -123,40 +121,40 @@ public class CrowdTests
     }
 
     [Fact]
-    public void Steering_runs_the_root_forward_after_the_tap_and_a_drag_moves_it_sideways_within_the_range()
+    public void Controller_RunsForwardAfterTheTapAndADragMovesItSidewaysWithinTheRange()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        var input = w.Host.Input();
-        w.Host.StepFrames(2);
+        var input = w.Input;
+        w.Step(2);
         var controller = crowd.GetComponent<Controller>()!;
         Assert.Equal(12f, controller.SpeedZ);
         input.PointerDown(270f, 700f);
-        w.Host.StepFrames(1);
+        w.Step(1);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
         Assert.Equal(1, w.Count(GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP));
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.InRange(crowd.Transform.Position.Z, 11f, 13f);
         Assert.Equal(0f, crowd.Transform.Position.X, 3);
         for (var i = 0; i < 20; i++)
         {
             input.Move(270f + 10f * (i + 1), 700f);
-            w.Host.StepFrames(1);
+            w.Step(1);
         }
         Assert.True(crowd.Transform.Position.X > 0.5f, $"x = {crowd.Transform.Position.X}");
         for (var i = 0; i < 60; i++)
         {
             input.Move(470f + 20f * (i + 1), 700f);
-            w.Host.StepFrames(1);
+            w.Step(1);
         }
         Assert.InRange(crowd.Transform.Position.X, 0.5f, 3.2f);
         // The humans ride with the root: they stay close to it while it runs.
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         var root = crowd.Transform.Position;
         Assert.All(crowd.Humans, h => Assert.InRange(Vector3.Distance(h.Transform.Position * new Vector3(1, 0, 1), root * new Vector3(1, 0, 1)), 0f, 2.5f));
         EventManager.EmitEvent(GameEventType.WIN);
         var z = crowd.Transform.Position.Z;
-        w.Host.Advance(0.5f);
+        w.Seconds(0.5f);
         Assert.Equal(z, crowd.Transform.Position.Z);
         Assert.All(crowd.Humans, h => Assert.Equal("Dance", h.CurrentStateAnimation));
     }
@@ -164,30 +162,30 @@ public class CrowdTests
     [Theory]
     [InlineData(true, 12)]
     [InlineData(false, 20)]
-    public void Two_crowds_that_meet_fight_at_the_midpoint_until_the_enemy_is_gone_and_the_run_resumes(bool oppositKill, int left)
+    public void Crowds_FightAtTheMidpointUntilTheEnemyIsGoneAndTheRunResumes_WhenTheyMeet(bool oppositKill, int left)
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var player = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         player.AddHuman(13);
         var enemy = w.EnemyCrowd(new Vector3(0f, 0f, 12f), 8);
         foreach (var h in enemy.Humans) h._oppositKill = oppositKill;
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(20, player.CountHuman);
         Assert.Equal(8, enemy.CountHuman);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.FIRST_CONTACT_WITH_ENEMY) > 0, 5f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.FIRST_CONTACT_WITH_ENEMY) > 0, 5f));
         var point = (Vector3)w.Events.First(e => e.Name == GameEventType.FIRST_CONTACT_WITH_ENEMY).Arg!;
         Assert.InRange(point.Z, 5f, 12f);
         Assert.All(player.Humans, h => Assert.True(h.stateFight));
         var controller = player.GetComponent<Controller>()!;
         Assert.False(controller.IsRunning);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY) > 0, 10f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY) > 0, 10f));
         // With kill-back each enemy takes one player human with it; without it the player loses nobody.
         Assert.Equal(left, player.CountHuman);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.True(enemy.IsDestroyed);
-        w.Host.Advance(0.3f);
+        w.Seconds(0.3f);
         Assert.True(controller.IsRunning);
         Assert.All(player.Humans, h => Assert.False(h.stateFight));
     }

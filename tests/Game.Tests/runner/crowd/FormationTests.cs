@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marchers.Game.Content;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
@@ -6,7 +7,7 @@ namespace Marchers.Game.Tests.Runner;
 public class FormationTests
 {
     [Fact]
-    public void Seven_humans_in_a_hexagon_fill_the_inner_ring_and_start_the_second_behind_the_creator()
+    public void HexagonFormation_SevenHumansFillTheInnerRingAndStartTheSecondBehindTheCreator()
     {
         var p = FormationLayout.Hexagon(7);
         Assert.Equal(7, p.Count);
@@ -18,7 +19,7 @@ public class FormationTests
     }
 
     [Fact]
-    public void A_line_is_mirrored_about_world_x_zero()
+    public void LineFormation_IsMirroredAboutWorldXZero()
     {
         Assert.Equal(new[] { -2.5f, 2.5f, -3.0f }, FormationLayout.LineX(3, 2f));
         Assert.Equal(new[] { -0.5f, 0.5f, -1f, 1f }, FormationLayout.LineX(4, 0f));
@@ -33,7 +34,7 @@ public class FormationTests
     [InlineData(28, 2)]
     [InlineData(40, 3)]
     [InlineData(100, 8)]
-    public void A_long_line_folds_into_rows_that_stay_within_the_half_width(int count, int rows)
+    public void LineFormation_FoldsIntoRowsWithinTheHalfWidth_WhenTooLong(int count, int rows)
     {
         const float half = 3.84f;
         var slots = FormationLayout.Line(count, 0f, half);
@@ -50,7 +51,7 @@ public class FormationTests
     [InlineData(3, 2f)]
     [InlineData(14, 0f)]
     [InlineData(5, -1f)]
-    public void A_line_that_fits_keeps_its_single_row(int count, float creatorX)
+    public void LineFormation_KeepsItsSingleRow_WhenItFits(int count, float creatorX)
     {
         var slots = FormationLayout.Line(count, creatorX, 3.84f);
         Assert.All(slots, s => Assert.Equal(0, s.Row));
@@ -58,16 +59,16 @@ public class FormationTests
     }
 
     [Fact]
-    public void A_creator_beyond_the_half_width_still_gets_every_human()
+    public void LineFormation_GivesEveryHuman_WhenTheCreatorIsBeyondTheHalfWidth()
         => Assert.Equal(4, FormationLayout.Line(4, 5f, 3.84f).Count);
 
     [Fact]
-    public void An_enemy_line_of_forty_stands_on_the_road_in_rows_behind_the_crowd()
+    public void EnemyLineOfForty_StandsOnTheRoadInRowsBehindTheCrowd()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.EnemyCrowd(new Vector3(0f, 0f, 20f), 40, CrowdContent.EnemyCrowds[1]);
         Assert.Equal(40, crowd.CountHuman);
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.Equal(40, crowd.CountHuman);
         Assert.All(crowd.Humans, h =>
         {
@@ -84,11 +85,11 @@ public class FormationTests
     [InlineData(5, new[] { 1, 1, 1, 2 })]
     [InlineData(1, new[] { 1 })]
     [InlineData(11, new[] { 1, 1, 2, 2, 2, 3 })]
-    public void Long_pyramid_rows_put_a_leftover_before_the_first_row_of_its_size(int count, int[] rows)
+    public void LongPyramid_RowsPutALeftoverBeforeTheFirstRowOfItsSize(int count, int[] rows)
         => Assert.Equal(rows, FormationLayout.LongPyramidRows(count, 1, 2));
 
     [Fact]
-    public void Long_pyramid_slots_are_centred_and_rows_go_down()
+    public void LongPyramid_SlotsAreCentredAndRowsGoDown()
     {
         var s = FormationLayout.LongPyramidSlot(2, 0, 2, 0.4f, 0.9f, Vector3.UnitX, Vector3.UnitY);
         Assert.Equal(-0.2f, s.X, 4);
@@ -103,14 +104,14 @@ public class FormationTests
     [InlineData(6, "x2.2")]
     [InlineData(10, "x3.0")]
     [InlineData(11, "x3.2")]
-    public void Step_labels_read_one_decimal(int step, string label) => Assert.Equal(label, StairMath.StepLabel(step));
+    public void StairMath_StepLabelsReadOneDecimal(int step, string label) => Assert.Equal(label, StairMath.StepLabel(step));
 
     [Theory]
     [InlineData(0, 8)]
     [InlineData(1, 10)]
     [InlineData(4, 16)]
     [InlineData(5, 18)]
-    public void Step_payout_follows_the_label_of_the_step_below(int step, int coins) => Assert.Equal(coins, StairMath.StepPayout(step, 10f));
+    public void StairMath_StepPayoutFollowsTheLabelOfTheStepBelow(int step, int coins) => Assert.Equal(coins, StairMath.StepPayout(step, 10f));
 
     [Theory]
     [InlineData(1f, 2f, 3f, 1f)]
@@ -118,7 +119,7 @@ public class FormationTests
     [InlineData(1f, 2f, 5f, 2f)]
     [InlineData(3f, 4f, 5f, 4f)]
     [InlineData(1f, 1f, 7f, 8f)]
-    public void Pull_force_doubles_beyond_each_strict_distance(float x, float y, float z, float factor)
+    public void Human_PullForceDoublesBeyondEachStrictDistance(float x, float y, float z, float factor)
     {
         var f = Human.PullForce(new Vector3(x, y, z), Vector3.Zero, 15f);
         Assert.Equal(15f * factor, f.Length(), 2);
@@ -128,11 +129,11 @@ public class FormationTests
     [InlineData(new[] { 0f, -1f, 2f }, 50, 0, 0)]
     [InlineData(new[] { 0f, -1f, 2f, 3f, -5f, 9f }, 50, 1, 3)]
     [InlineData(new[] { 0f, -1f, 2f, 3f, -5f, 9f }, 1, 1, 3)]
-    public void Extreme_scan_never_looks_at_the_last_two_humans(float[] xs, int batch, int left, int right)
+    public void SteeringMath_ExtremeScanNeverLooksAtTheLastTwoHumans(float[] xs, int batch, int left, int right)
         => Assert.Equal((left, right), SteeringMath.ScanBounds(xs, batch));
 
     [Fact]
-    public void Drag_is_clamped_to_6000_pixels_a_second()
+    public void SteeringMath_ClampsTheDragTo6000PixelsASecond()
     {
         Assert.Equal(-100f, SteeringMath.ClampDelta(-500f, 1f / 60f), 3);
         Assert.Equal(100f, SteeringMath.ClampDelta(500f, 1f / 60f), 3);
@@ -140,7 +141,7 @@ public class FormationTests
     }
 
     [Fact]
-    public void Every_skin_bakes_five_clips_of_low_poly_humans()
+    public void CrowdSkins_BakeFiveClipsOfLowPolyHumans()
     {
         var skin = CrowdContent.Skin(CrowdContent.DEFAULT_SKIN);
         skin.Validate();

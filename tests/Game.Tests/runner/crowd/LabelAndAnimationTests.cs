@@ -1,8 +1,9 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Content;
 using Modules.Saves;
-using MyUtilites;
+using Modules.Store;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
@@ -15,9 +16,9 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void A_label_reads_its_prefix_and_the_value_of_the_source_above_it()
+    public void LabelText_ReadsItsPrefixAndTheValueOfTheSourceAboveIt()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var root = new GameObject("source");
         var source = root.AddComponent<Source>();
         var labelGo = new GameObject("label", root.Transform);
@@ -32,11 +33,11 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void The_crowd_label_follows_the_count()
+    public void CrowdLabel_FollowsTheCount()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         var text = crowd.GetComponentInChildren<TextMesh>(true)!;
         Assert.Equal("7", text.Text);
         crowd.KillHuman(3);
@@ -53,16 +54,16 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void Switching_clips_keeps_the_frame_index_modulo_the_new_length_and_draws_at_once()
+    public void HumanMeshAnimator_SwitchingClipsKeepsTheFrameIndexModuloTheLengthAndDrawsAtOnce()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var (anim, renderer) = Animator();
         Assert.Contains(anim.FrameIndex, new[] { 0, 10 });
         anim.Run();
         Assert.Equal("Run", anim.CurrentStateAnimation);
         Assert.Contains(renderer.Mesh, CrowdContent.DefaultSkin.meshsRun.SelectMany(v => v.meshs));
         // Run has 12 frames, idle 8: index 10 carries over as 2.
-        while (anim.FrameIndex != 10) w.Host.Step();
+        while (anim.FrameIndex != 10) w.Step();
         anim.Idle();
         Assert.Equal("Idle", anim.CurrentStateAnimation);
         Assert.Same(CrowdContent.DefaultSkin.meshsIdle[0].meshs[2], renderer.Mesh);
@@ -71,53 +72,52 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
-    public void Dead_shrinks_out_once_and_the_object_goes_after_the_third_end_of_frame()
+    public void HumanMeshAnimator_DeadShrinksOutOnceAndTheObjectGoesAfterTheThirdFrame()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var (anim, renderer) = Animator();
         anim.Dead();
         anim.Dead();
         Assert.Equal("Dead", anim.CurrentStateAnimation);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.False(anim.GameObject.IsDestroyed);
-        w.Host.StepFrames(1);
+        w.Step(1);
         Assert.True(anim.GameObject.IsDestroyed);
         Assert.Equal(1.15f, renderer.Transform.LocalScale.X, 3);
     }
 
     [Fact]
-    public void A_selected_skin_without_clips_falls_back_to_the_default_skin()
+    public void PlayerCrowd_WearsTheSelectedSkinAndColourOfAnyStoreItemTheConfigurationHolds()
     {
-        using var w = new CrowdWorld();
-        Saves.SelectedStoreItem.Value = "NO_SUCH_SKIN";
-        var (anim, _) = Animator(useDefault: false);
-        Assert.Same(CrowdContent.DefaultSkin, anim.SelectAsset);
-        Saves.SelectedStoreItem.Value = "Helmet";
-        var (helmet, _) = Animator(useDefault: false);
-        Assert.Same(CrowdContent.Skin("Helmet"), helmet.SelectAsset);
+        var skin = CrowdContent.Skin("Big");
+        var colour = new Material("Teal", Color.FromHex("#1ABC9C"));
+        using var w = new GameWorld();
+        Saves.SelectedStoreItem.Value = "Skin_AddedLater";
+        Saves.SelectedStoreItemColor.Value = "Color_AddedLater";
+        w.WithRunner(cfg =>
+        {
+            cfg._storePageSettings = new StorePageSettings(new StorePage("Skins", new StoreItemSettingsExtended { _id = "Skin_AddedLater", _assetMeshAnimation = skin }));
+            cfg._storePageSettingsColors = new StorePageSettings(new StorePage("Colors", new StoreItemSettingColor { _id = "Color_AddedLater", _material = colour }));
+        });
+        w.Step(3);
+        var humans = GameManager.CrowdPlayer!.Humans;
+        Assert.NotEmpty(humans);
+        Assert.All(humans, h => Assert.Same(skin, h.GetComponent<HumanMeshAnimator>()!.SelectAsset));
+        Assert.All(humans, h => Assert.Same(colour, h.Renderer!.SharedMaterial));
     }
 
     [Fact]
-    public void The_camera_follows_the_crowd_root_within_its_lateral_bounds_and_ignores_a_state_that_is_no_text()
+    public void HumanMeshAnimator_FallsBackToTheDefaultSkin_WhenTheSelectedSkinHasNoClips()
     {
-        using var w = new CrowdWorld();
-        CrowdContent.BuildSceneObjects();
-        var cam = GameObject.FindObjectOfType<CameraManager>()!;
-        var target = new GameObject("target");
-        target.Transform.Position = new Vector3(3f, 0f, 10f);
-        EventManager.EmitEvent(GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP, target.Transform);
-        w.Host.Advance(4f);
-        Assert.Equal("SmoothDamp", cam.FollowMode);
-        Assert.Equal(1.2f, cam.Transform.Position.X, 2);
-        Assert.Equal(10f, cam.Transform.Position.Z, 1);
-        var poses = cam.GetComponent<CameraStatePoses>()!;
-        EventManager.EmitEvent(GameEventType.CAMERA_NEW_STATE, 5);
-        Assert.Equal(CameraManager.DEFAULT_TRANSFORM, poses.CurrentState);
-        EventManager.EmitEvent(GameEventType.CAMERA_NEW_STATE, CameraManager.PRE_STAIR);
-        Assert.Equal(CameraManager.PRE_STAIR, poses.CurrentState);
-        cam._lerpSpeed = 1000f;
-        EventManager.EmitEvent(GameEventType.INIT_CAMERA_TARGET_LERP, target.Transform);
-        w.Host.Step();
-        Assert.Equal(target.Transform.Position, cam.Transform.Position);
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
+        Saves.SelectedStoreItem.Value = "NO_SUCH_SKIN";
+        var (anim, _) = Animator(useDefault: false);
+        Assert.Same(CrowdContent.DefaultSkin, anim.SelectAsset);
+        // A skin item of the configuration brings its own clips.
+        var config = new GameObject("config").AddComponent<GameConfig>();
+        config._storePageSettings = new StorePageSettings(new StorePage("Skins", new StoreItemSettingsExtended { _id = "Skin_Knight", _assetMeshAnimation = CrowdContent.Skin("Helmet") }));
+        Saves.SelectedStoreItem.Value = "Skin_Knight";
+        var (helmet, _) = Animator(useDefault: false);
+        Assert.Same(CrowdContent.Skin("Helmet"), helmet.SelectAsset);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Content;
 using MyUtilites;
 using Volkaro;
 
@@ -7,33 +8,33 @@ namespace Marchers.Game.Tests.Runner;
 
 public class FinaleTests
 {
-    private static (CrowdWorld World, Crowd Crowd, GameObject Finale) Setup(bool improved, int humans)
+    private static (GameWorld World, Crowd Crowd, GameObject Finale) Setup(bool improved, int humans)
     {
-        var w = new CrowdWorld();
+        var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var finale = Runtime.Current.Templates.Get(improved ? CrowdContent.FINALE_STAIR_IMPROVEMENT : CrowdContent.FINALE_STAIR)
             .Instantiate(new Vector3(0f, 0f, 0f), Quaternion.Identity);
         var crowd = w.PlayerCrowd(new Vector3(0.8f, 0f, -6f));
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.AddHuman(humans - crowd.CountHuman);
-        w.Host.Advance(0.5f);
+        w.Seconds(0.5f);
         return (w, crowd, finale);
     }
 
     [Fact]
-    public void The_pyramid_pull_builds_rows_from_the_top_three_physics_steps_each()
+    public void Crowd_PyramidPullBuildsRowsFromTheTopThreePhysicsStepsEach()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         var crowd = w.PlayerCrowd(Vector3.Zero);
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.KillHuman(1);
-        w.Host.StepFrames(4);
+        w.Step(4);
         Assert.Equal(6, crowd.CountHuman);
         var done = false;
         crowd.PullFormationLongPiramid(() => done = true);
         var steps = 0;
         while (!done && steps < 40)
         {
-            w.Host.Runtime.StepFixedOnce();
+            w.Runtime.StepFixedOnce();
             steps++;
         }
         Assert.True(done);
@@ -45,7 +46,7 @@ public class FinaleTests
     }
 
     [Fact]
-    public void The_stair_finale_caps_nothing_under_200_builds_the_pyramid_pays_by_the_highest_step_and_ends_the_crowd()
+    public void StairFinale_BuildsThePyramidPaysByTheHighestStepAndEndsTheCrowd_WhenUnder200()
     {
         var (w, crowd, finale) = Setup(improved: false, humans: 40);
         using var _ = w;
@@ -55,11 +56,11 @@ public class FinaleTests
         Assert.Equal("x3.0", pyramid.Labels[10]!.Text);
         GameManager.CashCouins = 0;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
         Assert.True(Controller.BlockingMoveSite);
         Assert.True(GameManager.AllPlayerDestroyToWin);
         Assert.Equal(40, crowd.CountHuman);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
             $"crowd left {(crowd.IsAlive() ? crowd.CountHuman : -1)}, highest step {pyramid.IndexLastStep}");
         // 40 humans make 11 rows (1,1,2,2,...,5,5,+leftover), so the pyramid reaches step 10 or 11.
         Assert.InRange(pyramid.IndexLastStep, 9, 11);
@@ -68,47 +69,47 @@ public class FinaleTests
     }
 
     [Fact]
-    public void The_improved_finale_comes_apart_at_the_last_step_runs_into_the_stop_and_dances()
+    public void ImprovedStairFinale_ComesApartAtTheLastStepRunsIntoTheStopAndDances()
     {
         var (w, crowd, finale) = Setup(improved: true, humans: 110);
         using var _ = w;
         var pyramid = finale.GetComponent<EndPyramidEmprovement>()!;
         Assert.Equal(TypeWin.STAIRS_IMPROVEMENTS, GameManager.WinType);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.START_UNFORM_PYRAMID) > 0, 20f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.START_UNFORM_PYRAMID) > 0, 20f),
             $"highest step {pyramid.IndexLastStep}, crowd {(crowd.IsAlive() ? crowd.CountHuman : -1)}");
         Assert.Equal(CrowdContent.STEP_COUNT - 1, pyramid.IndexLastStep);
         Assert.Equal(1, w.Count(GameEventType.START_UNFORM_PYRAMID));
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT) > 0, 10f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT) > 0, 10f),
             $"crowd {(crowd.IsAlive() ? crowd.CountHuman : -1)} at {(crowd.IsAlive() ? crowd.Transform.Position : default)}");
-        w.Host.StepFrames(3);
+        w.Step(3);
         Assert.Equal(1, w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY));
         Assert.True(finale.GetComponentInChildren<ChestStair>()!.Opened);
         Assert.Equal(StairMath.StepPayout(CrowdContent.STEP_COUNT - 1, 5f), GameManager.CashCouins);
     }
 
     [Fact]
-    public void A_pyramid_taller_than_the_stair_still_ends_the_level_past_the_last_step()
+    public void StairFinale_EndsTheLevelPastTheLastStep_WhenThePyramidIsTallerThanTheStair()
     {
         var (w, crowd, finale) = Setup(improved: false, humans: 130);
         using var _ = w;
         var pyramid = finale.GetComponent<EndPyramid>()!;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f),
             $"crowd left {(crowd.IsAlive() ? crowd.CountHuman : -1)}, highest step {pyramid.IndexLastStep}");
         Assert.Equal(CrowdContent.STEP_COUNT - 1, pyramid.IndexLastStep);
     }
 
     [Fact]
-    public void A_crowd_over_the_cap_loses_its_first_humans_at_the_entry()
+    public void StairFinale_CrowdOverTheCapLosesItsFirstHumansAtTheEntry()
     {
         var (w, crowd, finale) = Setup(improved: false, humans: 230);
         using var _ = w;
         var first = crowd.Humans.Take(30).ToList();
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ON_FINISH_STAIR) > 0, 5f));
         Assert.Equal(EndPyramid.MAX_PLAYER_HUMANS, crowd.CountHuman);
-        w.Host.StepFrames(1);
+        w.Step(1);
         Assert.All(first, h => Assert.True(h.IsDestroyed));
     }
 }

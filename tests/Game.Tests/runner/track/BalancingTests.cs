@@ -3,7 +3,6 @@ using System.Text;
 using Marchers.Engine;
 using Marchers.Engine.Input;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro;
 using Xunit.Abstractions;
 
@@ -26,7 +25,7 @@ public class BalancingTests
     internal sealed record LevelResult(int Level, int Attempt, bool Won, float Seconds, int CrowdAtFinale, int Coins, int LostToObstacles, string LostAt);
 
     [Fact]
-    public void A_player_who_takes_the_better_gates_and_the_open_lanes_wins_the_first_levels_in_thirty_to_sixty_seconds()
+    public void FirstLevels_AreWonInThirtyToSixtySeconds_WhenTheBetterGatesAndOpenLanesAreTaken()
     {
         var seeds = (Environment.GetEnvironmentVariable("MARCHERS_BALANCING_SEEDS") ?? "11")
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -63,11 +62,11 @@ public class BalancingTests
     internal static List<LevelResult> PlayLevels(int seed, int levels)
     {
         var results = new List<LevelResult>();
-        using var w = new RunnerWorld(seed);
+        using var w = new GameWorld(seed).WithRunner();
         // The rating prompt would stand in front of the start panel of level 8; this player has rated already.
         Saves.DidRateUs.Value = 1;
-        var input = w.Host.Input();
-        w.Host.StepFrames(3);
+        var input = w.Input;
+        w.Step(3);
         var attempt = 1;
         while (true)
         {
@@ -77,14 +76,14 @@ public class BalancingTests
             results.Add(r);
             if (!r.Won && r.LostAt.StartsWith("timeout", StringComparison.Ordinal)) break;
             input.Up();
-            w.Host.StepFrames(2);
+            w.Step(2);
             var loads = w.Count(GameEventType.LEVEL_DID_LOAD);
             if (r.Won)
             {
                 attempt = 1;
                 // A win pays through the win panel, or through the prize panel when the gift bar is full.
-                if (RunnerWorld.VisibleButton<ButtonWin>() != null) w.Click<ButtonWin>(input);
-                else w.Click<NextLevel>(input);
+                if (GameWorld.FindControl("ButtonWin") != null) w.Tap("ButtonWin");
+                else w.Tap("NextLevel");
             }
             else
             {
@@ -94,24 +93,21 @@ public class BalancingTests
                     attempt = 1;
                 }
                 else attempt = 2;
-                w.Click<ButtonLose>(input);
+                w.Tap("ButtonLose");
             }
-            w.Host.RunUntil(() => w.Count(GameEventType.LEVEL_DID_LOAD) > loads && RunnerWorld.VisibleButton<ButtonTapToPlay>() != null, 5f);
-            w.Host.StepFrames(3);
+            w.RunUntil(() => w.Count(GameEventType.LEVEL_DID_LOAD) > loads && GameWorld.FindControl("ButtonTapToPlay") != null, 5f);
+            w.Step(3);
         }
         return results;
     }
 
-    private static LevelResult PlayOne(RunnerWorld w, InjectedInputSource input, int level, int attempt)
+    private static LevelResult PlayOne(GameWorld w, InjectedInputSource input, int level, int attempt)
     {
         var wins = w.Count(GameEventType.WIN);
         var loses = w.Count(GameEventType.LOSE);
         var bot = new RunnerBot(input, RunnerBot.Best);
-        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>() ?? throw new InvalidOperationException($"level {level}: no play button; panels {string.Join(",", w.Panels.TakeLast(5).Select(q => q.Id))}");
-        var p = RunnerWorld.WindowPoint(play);
-        bot.PointerX = p.X;
-        input.PointerDown(p.X, p.Y);
-        w.Host.StepFrames(2);
+        Assert.True(GameWorld.FindControl("ButtonTapToPlay") != null, $"level {level}: no play button; panels {string.Join(",", w.Panels.TakeLast(5).Select(q => q.Id))}");
+        bot.PointerX = w.Press("ButtonTapToPlay").X;
         var start = Time.GameTime;
         input.Move(bot.PointerX, Screen.Height * 0.7f);
 
@@ -120,8 +116,8 @@ public class BalancingTests
         var lastCount = -1;
         var lostToObstacles = 0;
         var lostAt = "";
-        var obstacles = GameObjectFinder.All<Obstacle>().Select(o => (o.GameObject.Name, Z: o.Transform.Position.Z, o.Lenght)).ToList();
-        w.Host.RunUntil(() =>
+        var obstacles = GameWorld.All<Obstacle>().Select(o => (o.GameObject.Name, Z: o.Transform.Position.Z, o.Lenght)).ToList();
+        w.RunUntil(() =>
         {
             var crowd = GameManager.CrowdPlayer;
             if (crowd != null && crowd.GameObject.IsAlive())
@@ -144,7 +140,7 @@ public class BalancingTests
             : lost ? w.Events.Last(e => e.Name == GameEventType.LOSE).Time : Time.GameTime;
         var c = GameManager.CrowdPlayer;
         var state = c != null && c.GameObject.IsAlive()
-            ? string.Create(CultureInfo.InvariantCulture, $"{c.CountHuman} humans at x {c.Transform.Position.X:0.0} z {c.Transform.Position.Z:0.0}, finish z {finishZ:0}, running {c.GameObject.GetComponent<Controller>()?.IsRunning}, humans y {string.Join(" ", c.Humans.Take(6).Select(h => h.Transform.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)))}, enemies {string.Join(" ", GameObjectFinder.All<Crowd>().Where(e => e.GameObject != c.GameObject).Select(e => $"{e.CountHuman}@{e.Transform.Position.Z:0}[{string.Join(" ", e.Humans.Select(h => h == null ? "null" : $"{(h.GameObject.IsAlive() ? "alive" : "destroyed")}/{h.GameObject.ActiveInHierarchy}/{h.stateFight}/{h.MarkForDestroy} ({h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0},{h.Transform.Position.Z:0.0})"))}]"))}")
+            ? string.Create(CultureInfo.InvariantCulture, $"{c.CountHuman} humans at x {c.Transform.Position.X:0.0} z {c.Transform.Position.Z:0.0}, finish z {finishZ:0}, running {c.GameObject.GetComponent<Controller>()?.IsRunning}, humans y {string.Join(" ", c.Humans.Take(6).Select(h => h.Transform.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)))}, enemies {string.Join(" ", GameWorld.All<Crowd>().Where(e => e.GameObject != c.GameObject).Select(e => $"{e.CountHuman}@{e.Transform.Position.Z:0}[{string.Join(" ", e.Humans.Select(h => h == null ? "null" : $"{(h.GameObject.IsAlive() ? "alive" : "destroyed")}/{h.GameObject.ActiveInHierarchy}/{h.stateFight}/{h.MarkForDestroy} ({h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0},{h.Transform.Position.Z:0.0})"))}]"))}")
             : "crowd gone";
         return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? GameManager.CashCouins : 0, lostToObstacles,
             won ? "" : lost ? lostAt : $"timeout ({state}; last {lostAt})");

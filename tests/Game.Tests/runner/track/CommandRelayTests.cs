@@ -1,5 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
@@ -34,29 +33,29 @@ public class CommandRelayTests
     }
 
     [Fact]
-    public void Two_sends_half_a_second_apart_deliver_one_command()
+    public void SendGameCommand_DeliversOneCommand_WhenSentTwiceHalfASecondApart()
     {
-        using var host = new HeadlessHost();
+        using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
         var handler = AddHandler(target, GameCommandType.Open);
         var sender = new GameObject("sender").AddComponent<SendGameCommand>();
         sender.interactionType = GameCommandType.Open;
         sender.interactiveObject = receiver;
-        host.StepFrames(2);
+        w.Step(2);
         sender.Send();
-        host.Advance(0.5f);
+        w.Seconds(0.5f);
         sender.Send();
         Assert.Equal(1, handler.Performed);
-        host.Advance(0.6f);
+        w.Seconds(0.6f);
         sender.Send();
         Assert.Equal(2, handler.Performed);
         Assert.True(sender.isTriggered);
     }
 
     [Fact]
-    public void A_receiver_ignores_types_it_has_no_handler_for_and_forgets_removed_handlers()
+    public void CommandReceiver_IgnoresUnhandledTypesAndForgetsRemovedHandlers()
     {
-        using var host = new HeadlessHost();
+        using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
         var open = AddHandler(target, GameCommandType.Open);
         receiver.Receive(GameCommandType.Close);
@@ -69,34 +68,34 @@ public class CommandRelayTests
     }
 
     [Fact]
-    public void A_delayed_one_shot_handler_acts_once_after_its_delay()
+    public void CommandHandler_DelayedOneShotActsOnceAfterItsDelay()
     {
-        using var host = new HeadlessHost();
+        using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
         var h = AddHandler(target, GameCommandType.Start, startDelay: 2f, oneShot: true);
-        host.StepFrames(1);
+        w.Step(1);
         receiver.Receive(GameCommandType.Start);
-        host.Advance(1.9f);
+        w.Seconds(1.9f);
         Assert.Equal(0, h.Performed);
-        host.Advance(0.2f);
+        w.Seconds(0.2f);
         Assert.Equal(1, h.Performed);
         receiver.Receive(GameCommandType.Start);
-        host.Advance(2.5f);
+        w.Seconds(2.5f);
         Assert.Equal(1, h.Performed);
     }
 
     [Fact]
-    public void A_handler_cool_down_drops_commands_that_come_too_soon()
+    public void CommandHandler_CoolDownDropsCommandsThatComeTooSoon()
     {
-        using var host = new HeadlessHost();
+        using var w = new GameWorld();
         var (target, receiver) = MakeTarget();
         var h = AddHandler(target, GameCommandType.Activate, coolDown: 1f);
-        host.Advance(1.5f);
+        w.Seconds(1.5f);
         receiver.Receive(GameCommandType.Activate);
-        host.Advance(0.5f);
+        w.Seconds(0.5f);
         receiver.Receive(GameCommandType.Activate);
         Assert.Equal(1, h.Performed);
-        host.Advance(0.6f);
+        w.Seconds(0.6f);
         receiver.Receive(GameCommandType.Activate);
         Assert.Equal(2, h.Performed);
     }

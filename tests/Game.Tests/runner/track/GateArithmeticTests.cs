@@ -13,7 +13,7 @@ public class GateArithmeticTests
     [InlineData(-7, TypeMathSymbol.DIVISION, 2, -3)]
     [InlineData(5, TypeMathSymbol.DIVISION, 0, 5)]
     [InlineData(5, (TypeMathSymbol)9, 3, 5)]
-    public void Full_result_value_applies_the_side(int n, TypeMathSymbol s, int v, int expected)
+    public void DataGate_FullResultValueAppliesTheSide(int n, TypeMathSymbol s, int v, int expected)
         => Assert.Equal(expected, DataGate.GetFullResultValue(n, s, v));
 
     [Theory]
@@ -24,11 +24,11 @@ public class GateArithmeticTests
     [InlineData(TypeMathSymbol.ADD, 10, 7, 0, 7)]
     [InlineData(TypeMathSymbol.MINUS, 5, 10, 0, 10)]
     [InlineData(TypeMathSymbol.DIVISION, 1, 0, 2, 1)]
-    public void Change_for_a_crowd_follows_the_operation(TypeMathSymbol s, int c, int add, int coeff, int expected)
+    public void GateSide_ChangeForACrowdFollowsTheOperation(TypeMathSymbol s, int c, int add, int coeff, int expected)
         => Assert.Equal(expected, GateSide.ChangeFor(s, c, add, coeff));
 
     [Fact]
-    public void Expected_crowd_takes_the_better_of_the_first_two_sides()
+    public void Level_ExpectedCrowdTakesTheBetterOfTheFirstTwoSides()
     {
         Assert.Equal(20, Level.ExpectedAfter(10, DataGate.Of((TypeMathSymbol.ADD, 5), (TypeMathSymbol.MULTIPLY, 2))));
         Assert.Equal(5, Level.ExpectedAfter(10, DataGate.Of((TypeMathSymbol.MINUS, 5), (TypeMathSymbol.DIVISION, 3))));

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Storage;
-using Modules.Saves;
-using MyUtilites;
+using Marchers.Game.Content;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
@@ -32,35 +29,32 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void A_first_level_lays_lead_in_chunks_gates_obstacles_and_the_finale_and_balances_chunk_zero()
+    public void LevelGenerator_FirstLevelLaysChunksGatesObstaclesAndTheFinaleAndBalancesChunkZero()
     {
-        using var host = new HeadlessHost();
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        LevelGenerator.ResetPools();
-        Rand.InitState(21);
-        RunnerContent.RegisterTemplates();
-        host.Runtime.Templates.Register(RunnerContent.PLAYER_CROWD, () =>
+        using var w = new GameWorld(seed: 21, content: GameContent.Runner);
+        // The level is laid without the crowd content (the player crowd is a stub): its enemy crowd tiles find no enemy crowd.
+        w.ExpectError("missing template: ENEMY_CROWD");
+        w.ExpectError("carries no Crowd");
+        w.Runtime.Templates.Register(RunnerContent.PLAYER_CROWD, () =>
         {
             var go = new GameObject("PlayerStub");
             go.AddComponent<CountingCrowd>().Count = 1;
             return go;
         });
-        host.Runtime.Templates.Register(RunnerContent.FINALE_STAIR_IMPROVEMENT, () =>
+        w.Runtime.Templates.Register(RunnerContent.FINALE_STAIR_IMPROVEMENT, () =>
         {
             var go = new GameObject("FinaleStub");
             go.AddComponent<BaseTile>()._lenght = 30f;
             return go;
         });
         GameConfig cfg;
-        using (host.Runtime.BeginWakeBatch())
+        using (w.Runtime.BeginWakeBatch())
         {
-            new GameObject("bus").AddComponent<EventManager>();
             cfg = new GameObject("config").AddComponent<GameConfig>();
             RunnerContent.ApplyTuning(cfg);
             new GameObject("GameManager").AddComponent<GameManager>();
         }
-        host.StepFrames(3);
+        w.Step(3);
 
         var level = (Level)GameManager.LevelActive!;
         Assert.Equal(TypeLevel.STAIR_IMPROVEMENT, level.TypeLevel);

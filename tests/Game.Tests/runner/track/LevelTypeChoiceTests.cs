@@ -9,7 +9,7 @@ public class LevelTypeChoiceTests
     [InlineData(7, -1, 0)]
     [InlineData(-7, 3, -1)]
     [InlineData(7, 3, 1)]
-    public void Remainder_follows_the_dividend_with_special_divisors(int a, int b, int expected)
+    public void GameManager_RemainderFollowsTheDividendWithSpecialDivisors(int a, int b, int expected)
         => Assert.Equal(expected, GameManager.Mod(a, b));
 
     [Theory]
@@ -28,6 +28,6 @@ public class LevelTypeChoiceTests
     [InlineData(3, 1, 3, 2, 0, 1, TypeLevel.STAIR_IMPROVEMENT)]
     // gun test on with P = -1: every level from F on
     [InlineData(5, 1, 3, -1, 0, 0, TypeLevel.CANON)]
-    public void Level_type_follows_the_first_rule_that_holds(int l, int gun, int from, int per, int boss, int chest, TypeLevel expected)
+    public void GameManager_LevelTypeFollowsTheFirstRuleThatHolds(int l, int gun, int from, int per, int boss, int chest, TypeLevel expected)
         => Assert.Equal(expected, GameManager.ChooseTypeLevel(l, gun, from, per, boss, chest));
 }

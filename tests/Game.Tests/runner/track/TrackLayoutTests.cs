@@ -10,14 +10,14 @@ public class TrackLayoutTests
     [InlineData(2, 3, "L0 L1")]
     [InlineData(1, 3, "L0")]
     [InlineData(3, 1, "L0 S L1 L2")]
-    public void Chunks_are_long_zero_then_the_shorts_then_the_other_longs(int n, int shorts, string expected)
+    public void LevelGenerator_PlansLongZeroThenTheShortsThenTheOtherLongs(int n, int shorts, string expected)
     {
         var plan = LevelGenerator.PlanChunks(n, shorts);
         Assert.Equal(expected, string.Join(" ", plan.Select(p => p.IsShort ? "S" : "L" + p.Number)));
     }
 
     [Fact]
-    public void Enemy_split_gives_everything_to_one_crowd_and_minimums_to_small_shares()
+    public void Chunk_EnemySplitGivesAllToOneCrowdAndMinimumsToSmallShares()
     {
         Assert.Equal(new[] { 100 }, Chunk.SplitEnemyTotal(100, new[] { (1f, 1) }, () => 0.5f));
         // 100 among three: 50, 25, 25 with a fixed factor of 0.5
@@ -28,7 +28,7 @@ public class TrackLayoutTests
     }
 
     [Fact]
-    public void Enemy_split_of_random_shares_never_exceeds_the_total()
+    public void Chunk_EnemySplitOfRandomSharesNeverExceedsTheTotal()
     {
         var rng = new Random(3);
         for (var i = 0; i < 200; i++)
@@ -39,7 +39,7 @@ public class TrackLayoutTests
     }
 
     [Fact]
-    public void Locked_gate_table_answers_the_first_matching_row_or_none()
+    public void LockedGatesPlacement_AnswersTheFirstMatchingRowOrNone()
     {
         var table = new[]
         {

@@ -1,32 +1,23 @@
-using System.Diagnostics;
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
 using Marchers.Engine.Localization;
 using Marchers.Engine.Rendering;
-using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;
-using Xunit.Abstractions;
 
 namespace Marchers.Game.Tests.Runner;
 
 public class RunnerUiTests
 {
-    private readonly ITestOutputHelper _out;
-
-    public RunnerUiTests(ITestOutputHelper output) => _out = output;
-
     [Theory]
     [InlineData(1f, 20f)]
     [InlineData(1.5f, 30f)]
     [InlineData(3f, 40f)]
     [InlineData(0.5f, 20f)]
-    public void A_stretched_gate_keeps_its_sides_width_and_scales_its_sparkle_between_20_and_40(float scaleX, float rate)
+    public void GateAnim_KeepsTheSidesWidthAndScalesTheSparkleBetween20And40_WhenStretched(float scaleX, float rate)
     {
-        using var host = new HeadlessHost();
+        using var w = new GameWorld();
         var gate = new GameObject("gate");
         gate.Transform.LocalScale = new System.Numerics.Vector3(scaleX, 1f, 1f);
         var side = new GameObject("side", gate.Transform);
@@ -34,7 +25,7 @@ public class RunnerUiTests
         var look = gate.AddComponent<Gate_Anim>();
         look.sides = new[] { side.Transform };
         look.gateFX = fx;
-        host.StepFrames(1);
+        w.Step();
         Assert.Equal(rate, fx.RateOverTime, 3);
         Assert.Equal(1f / scaleX, side.Transform.LocalScale.X, 4);
         Assert.Equal(scaleX, side.Transform.LossyScale.X * 1f / side.Transform.LocalScale.X, 4);
@@ -44,23 +35,20 @@ public class RunnerUiTests
     [InlineData("English", 0, "LEVEL 1")]
     [InlineData("English", 7, "LEVEL 8")]
     [InlineData("Deutsch", 7, "STUFE 8")]
-    public void The_level_number_is_the_completed_count_plus_one_in_the_current_language(string language, int completed, string expected)
+    public void LevelNumber_IsTheCompletedCountPlusOneInTheCurrentLanguage(string language, int completed, string expected)
     {
-        using var host = new HeadlessHost();
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
+        using var w = new GameWorld();
         Localizer.Clear();
         Localizer.SetTranslation("LEVEL", "English", "LEVEL {0}");
         Localizer.SetTranslation("LEVEL", "Deutsch", "STUFE {0}");
-        new GameObject("bus").AddComponent<EventManager>();
         Saves.LevelCompleteSum.Value = completed;
         Text text;
-        using (host.Runtime.BeginWakeBatch())
+        using (w.Runtime.BeginWakeBatch())
         {
             text = UiFactory.CreateText("t", UiFactory.CreateCanvas("c").Transform, "", 40f, Color.White);
             text.GameObject.AddComponent<LevelNumber>()._text = text;
         }
-        host.StepFrames(1);
+        w.Step();
         Assert.Equal($"LEVEL {completed + 1}", text.Value);
         // A language change redraws the enabled label at once.
         Localizer.CurrentLanguage = language;
@@ -72,38 +60,32 @@ public class RunnerUiTests
     [InlineData("lose_no_int")]
     [InlineData("int_before_lose")]
     [InlineData("int_after_lose")]
-    public void The_lose_button_restarts_at_once_whatever_the_interstitial_setting(string abValue)
+    public void ButtonLose_RestartsAtOnceWhateverTheInterstitialSetting(string abValue)
     {
-        using var host = new HeadlessHost();
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        new GameObject("bus").AddComponent<EventManager>();
+        using var w = new GameWorld();
         Saves.ABTestLvlLoseInter.Value = abValue;
         var restarts = 0;
         EventManager.StartListening(GameEventType.TAP_TO_RESTART, _ => restarts++);
         var canvas = UiFactory.CreateCanvas("c");
         var button = UiFactory.CreateButton("restart", canvas.Transform, "RESTART", new System.Numerics.Vector2(400f, 200f));
         button.GameObject.AddComponent<ButtonLose>();
-        host.StepFrames(2);
-        var p = RunnerWorld.WindowPoint(button);
-        var input = host.Input();
-        input.Click(p.X, p.Y);
-        host.StepFrames(3);
+        w.Step(2);
+        w.Tap("ButtonLose");
         // No advertising component here: nothing is shown, the restart is never held back.
         Assert.Equal(1, restarts);
     }
 
     [Fact]
-    public void The_level_strip_marks_passed_current_and_boss_steps()
+    public void StartMenuLevel_MarksPassedCurrentAndBossSteps()
     {
         // L = 9 with a palette period of 6: step 3 is current; boss period 5: only level 9 (step 3) is a boss level.
-        using var w = new RunnerWorld(seed: 1, cfg => { cfg._bossEachLevel = 5; cfg._changePalitraEachLevels = 6; });
+        using var w = new GameWorld(seed: 1).WithRunner(cfg => { cfg._bossEachLevel = 5; cfg._changePalitraEachLevels = 6; });
         Saves.LevelCompleteSum.Value = 9;
         var palitraGo = new GameObject("palitra");
         var palitra = palitraGo.AddComponent<Volkaro.Palitra.PalitraManager>();
         palitra._palitras.Add(new Volkaro.Palitra.PalitraAsset());
         palitra.SelectPalitra();
-        var strip = GameObjectFinder.All<StartMenuLevel>().FirstOrDefault() ?? Runtime.Current.Scenes.AllObjects(true).Select(g => g.GetComponent<StartMenuLevel>()).First(c => c != null)!;
+        var strip = GameWorld.All<StartMenuLevel>().FirstOrDefault() ?? Runtime.Current.Scenes.AllObjects(true).Select(g => g.GetComponent<StartMenuLevel>()).First(c => c != null)!;
         strip.UpdateLevelProgressNew();
         Assert.Equal(3, Volkaro.Palitra.PalitraManager.StepBeforeChangePalitra);
         for (var i = 0; i < 6; i++)
@@ -112,33 +94,5 @@ public class RunnerUiTests
             else Assert.Same(i < 3 ? strip._levelSprites[1] : strip._levelSprites[0], strip._imageLevels[i]!.Sprite);
             Assert.Equal(i == 3, strip._skulls[i]!.GameObject.ActiveSelf);
         }
-    }
-
-    [Fact]
-    public void Median_headless_frame_of_a_level_run_with_400_humans()
-    {
-        using var w = new RunnerWorld(seed: 3);
-        Saves.LevelUpgradeHumans.Value = 400;
-        w.Host.StepFrames(3);
-        GameManager.Instance!.LoadLevel();
-        w.Host.StepFrames(5);
-        var input = w.Host.Input();
-        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>()!;
-        var p = RunnerWorld.WindowPoint(play);
-        input.PointerDown(p.X, p.Y);
-        w.Host.StepFrames(60);
-        Assert.True(GameManager.CrowdPlayer!.CountHuman >= 380, $"crowd {GameManager.CrowdPlayer.CountHuman}");
-        var times = new List<double>();
-        var sw = new Stopwatch();
-        for (var i = 0; i < 600; i++)
-        {
-            sw.Restart();
-            w.Host.Step();
-            times.Add(sw.Elapsed.TotalMilliseconds);
-        }
-        times.Sort();
-        var line = $"median headless frame of a level run with ~400 humans: {times[times.Count / 2]:0.00} ms (p90 {times[(int)(times.Count * 0.9)]:0.00} ms) over 600 frames, crowd now {GameManager.CrowdPlayer?.CountHuman} at {GameManager.CrowdPlayer?.Transform.Position}";
-        _out.WriteLine(line);
-        File.WriteAllText(Path.Combine(Path.GetTempPath(), "runner_headless_ms.txt"), line + "\n");
     }
 }

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Input;
 using Marchers.Engine.UI;
-using Marchers.Game.Tests.Services;
+using Marchers.Game.Content;
 using Marchers.Platform.Ads;
 using Modules.Saves;
 using MyUtilites;
@@ -14,23 +13,8 @@ namespace Marchers.Game.Tests.Runner;
 /// <summary>The start panel's upgrade cards: coin purchases, video upgrades, the state rules, the income bonus and the start crowd.</summary>
 public class UpgradeTests
 {
-    private static UpgradeStartUnits Crowd() => GameObjectFinder.All<UpgradeStartUnits>().Single();
-    private static UpgradeIncome Income() => GameObjectFinder.All<UpgradeIncome>().Single();
-
-    private static void Click(HeadlessHostFacade host, Button button)
-    {
-        var p = RunnerWorld.WindowPoint(button);
-        host.Input.Click(p.X, p.Y);
-        host.Step(3);
-    }
-
-    /// <summary>Steps either world the same way (the services world also waits for the mediation's worker thread).</summary>
-    private sealed record HeadlessHostFacade(InjectedInputSource Input, Action<int> Step);
-
-    private static HeadlessHostFacade Facade(RunnerWorld w) => new(w.Host.Input(), n => w.Host.StepFrames(n));
-    private static HeadlessHostFacade Facade(ServicesWorld w) => new(w.Host.Input(), w.Step);
-
-    private static string Label(GameObject go) => go.GetComponentsInChildren<Text>(true).First(t => t.Name == "Cost").Value;
+    private static UpgradeStartUnits Crowd() => GameWorld.All<UpgradeStartUnits>().Single();
+    private static UpgradeIncome Income() => GameWorld.All<UpgradeIncome>().Single();
 
     [Theory]
     // coins, crowd card state, income card state, a tap on the crowd card buys it
@@ -38,21 +22,22 @@ public class UpgradeTests
     [InlineData(100, TypeStateButtonUpgrade.NORMAL, TypeStateButtonUpgrade.NORMAL, true)]
     [InlineData(99, TypeStateButtonUpgrade.DISABLE, TypeStateButtonUpgrade.ADS, false)]
     [InlineData(0, TypeStateButtonUpgrade.DISABLE, TypeStateButtonUpgrade.ADS, false)]
-    public void A_tap_on_the_start_panel_card_buys_with_coins_only_when_affordable_and_grows_the_start_crowd(
+    public void UpgradeCard_TapBuysWithCoinsAndGrowsTheStartCrowd_OnlyWhenAffordable(
         int coins, TypeStateButtonUpgrade crowdState, TypeStateButtonUpgrade incomeState, bool bought)
     {
-        using var w = new RunnerWorld(seed: 3);
-        w.Host.StepFrames(3);
+        using var w = new GameWorld(seed: 3).WithRunner();
+        w.Step(3);
         Saves.SoftCurrency.Value = coins;
-        w.Host.StepFrames(1);
+        w.Step(1);
         var crowd = Crowd();
         var income = Income();
         Assert.Equal((crowdState, incomeState), (crowd.State, income.State));
         Assert.Equal(crowdState == TypeStateButtonUpgrade.NORMAL, crowd.Button!.Interactable);
         var startCrowd = GameManager.CrowdPlayer!.CountHuman;
 
-        Click(Facade(w), crowd.Button);
-        w.Host.StepFrames(5);
+        // A player taps the card whatever its state; an unaffordable card is not interactable and buys nothing.
+        w.TapAt(crowd.Button);
+        w.Step(5);
 
         Assert.Equal(bought ? coins - 100 : coins, Saves.SoftCurrency.Value);
         Assert.Equal(bought ? 2 : 1, Saves.LevelUpgradeHumans.Value);
@@ -69,9 +54,9 @@ public class UpgradeTests
             Assert.False(crowd.Button.Interactable);
         }
         // The tap-to-play button stays clear of the cards.
-        var play = RunnerWorld.VisibleButton<ButtonTapToPlay>()!;
-        Assert.False(Overlaps(play.RectTransform, crowd.Button.RectTransform));
-        Assert.False(Overlaps(play.RectTransform, income.Button!.RectTransform));
+        var play = GameWorld.FindControl("ButtonTapToPlay")!;
+        Assert.False(Overlaps(play, crowd.Button.RectTransform));
+        Assert.False(Overlaps(play, income.Button!.RectTransform));
     }
 
     private static bool Overlaps(RectTransform a, RectTransform b)
@@ -84,18 +69,18 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void Without_an_advertising_component_the_video_tag_upgrades_at_once_and_no_video_offer_follows_this_level()
+    public void UpgradeVideoTag_UpgradesAtOnceAndNoVideoOfferFollowsThisLevel_WithoutAdvertising()
     {
-        using var w = new RunnerWorld(seed: 3);
-        w.Host.StepFrames(3);
+        using var w = new GameWorld(seed: 3).WithRunner();
+        w.Step(3);
         Saves.SoftCurrency.Value = 0;
-        w.Host.StepFrames(1);
+        w.Step(1);
         var income = Income();
         Assert.Equal(TypeStateButtonUpgrade.ADS, income.State);
         var video = income.GetComponentInChildren<AdsButton>()!;
         Assert.True(video.GameObject.ActiveInHierarchy);
 
-        Click(Facade(w), video.Button!);
+        w.Tap("AdsButton", under: income);
 
         Assert.Equal(2, Saves.LevelUpgradeIncome.Value);
         Assert.Equal(1, Saves.DidUpgradeThisLevel.Value);
@@ -108,9 +93,9 @@ public class UpgradeTests
         Assert.Equal(TypeStateButtonUpgrade.ADS, income.State);
     }
 
-    private static ServicesWorld VideoWorld(out PumpingManager manager)
+    private static GameWorld VideoWorld(out PumpingManager manager)
     {
-        var world = new ServicesWorld();
+        var world = new GameWorld(services: true);
         world.AddAdvertising();
         new GameObject("Analytics").AddComponent<EventsAnalytics>();
         new GameObject("config").AddComponent<GameConfig>();
@@ -123,19 +108,18 @@ public class UpgradeTests
     [Theory]
     [InlineData(1.0f, false)]
     [InlineData(3.2f, true)]
-    public void The_video_tag_shows_a_rewarded_video_and_only_a_watched_one_upgrades(float watched, bool upgraded)
+    public void UpgradeVideoTag_ShowsARewardedVideoAndUpgradesOnlyWhenWatched(float watched, bool upgraded)
     {
         using var world = VideoWorld(out _);
         var income = Income();
         Assert.Equal(TypeStateButtonUpgrade.ADS, income.State);
         Assert.True(AdvertisingAdapter.IsRewardedVideoAvailable());
-        var host = Facade(world);
 
-        Click(host, income.GetComponentInChildren<AdsButton>()!.Button!);
+        world.Tap("AdsButton", under: income);
         Assert.Equal(AdOverlayKind.RewardedVideo, world.Ads.Overlay?.Kind);
         Assert.Equal(AdsButton.PlacementIncome, EventsAnalytics.AdsPlacement);
         world.Seconds(watched);
-        Click(host, GameObject.FindObjectOfType<LocalAdMediationView>()!.CloseButton!);
+        world.Tap("AdClose");
         world.Step(6);
 
         Assert.Null(world.Ads.Overlay);
@@ -156,7 +140,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void The_start_units_video_reports_its_own_placement()
+    public void UpgradeStartUnits_VideoReportsItsOwnPlacement()
     {
         using var world = VideoWorld(out _);
         Saves.LevelUpgradeIncome.Value = 1;
@@ -164,7 +148,7 @@ public class UpgradeTests
         world.Step(1);
         var crowd = Crowd();
         Assert.Equal(TypeStateButtonUpgrade.ADS, crowd.State);
-        Click(Facade(world), crowd.GetComponentInChildren<AdsButton>()!.Button!);
+        world.Tap("AdsButton", under: crowd);
         Assert.Equal(AdsButton.PlacementStartUnits, EventsAnalytics.AdsPlacement);
         world.Seconds(3.2f);
         Assert.True(world.Ads.CloseOverlay());
@@ -189,11 +173,11 @@ public class UpgradeTests
 
     [Theory]
     [MemberData(nameof(Rules))]
-    public void The_manager_picks_each_cards_state_by_the_rule_of_the_ab_value(
+    public void PumpingManager_PicksEachCardsStateByTheRuleOfTheAbValue(
         int coins, int crowdLevel, int incomeLevel, int ab, int didVideo, int count, TypeStateButtonUpgrade crowd, TypeStateButtonUpgrade income)
     {
-        using var w = new RunnerWorld(seed: 3);
-        w.Host.StepFrames(3);
+        using var w = new GameWorld(seed: 3).WithRunner();
+        w.Step(3);
         Saves.DidUpgradeThisLevel.Value = didVideo;
         Saves.DidCountUpgradeBetweenADS.Value = count;
         Saves.LevelUpgradeHumans.Value = crowdLevel;
@@ -209,20 +193,19 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void Under_the_video_quota_two_coin_upgrades_lock_both_cards_behind_a_video_and_one_video_resets_the_count()
+    public void PumpingManager_TwoCoinUpgradesLockBothCardsBehindAVideoAndOneVideoResetsTheCount_UnderTheQuota()
     {
-        using var w = new RunnerWorld(seed: 3);
-        w.Host.StepFrames(3);
+        using var w = new GameWorld(seed: 3).WithRunner();
+        w.Step(3);
         Saves.ABTestPumping.Value = 3;
         Saves.SoftCurrency.Value = 1000;
-        var host = Facade(w);
-        Click(host, Crowd().Button!);
+        w.Tap("UpgradeStartUnits");
         Assert.Equal((TypeStateButtonUpgrade.NORMAL, TypeStateButtonUpgrade.NORMAL), (Crowd().State, Income().State));
-        Click(host, Income().Button!);
+        w.Tap("UpgradeIncome");
         Assert.Equal(3, Saves.DidCountUpgradeBetweenADS.Value);
         Assert.Equal((TypeStateButtonUpgrade.ADS, TypeStateButtonUpgrade.ADS), (Crowd().State, Income().State));
         Assert.Equal(1000 - 100 - 100, Saves.SoftCurrency.Value);
-        Click(host, Income().GetComponentInChildren<AdsButton>()!.Button!);
+        w.Tap("AdsButton", under: Income());
         Assert.Equal(1, Saves.DidCountUpgradeBetweenADS.Value);
         Assert.Equal(3, Saves.LevelUpgradeIncome.Value);
         Assert.Equal(800, Saves.SoftCurrency.Value);
@@ -235,27 +218,27 @@ public class UpgradeTests
     [InlineData(100, 6, 150, 150f)]
     [InlineData(7, 4, 9, 9.1f)]
     [InlineData(0, 9, 0, 0f)]
-    public void The_income_bonus_adds_a_tenth_per_level_and_the_int_form_truncates(int source, int level, int expected, float expectedFloat)
+    public void UpgradeIncome_AddsATenthPerLevelAndTheIntFormTruncates(int source, int level, int expected, float expectedFloat)
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         Saves.LevelUpgradeIncome.Value = level;
         Assert.Equal(expected, UpgradeIncome.ApplayUpgradeIncome(source));
         Assert.Equal(expectedFloat, UpgradeIncome.ApplayUpgradeIncome((float)source), 4);
     }
 
     [Fact]
-    public void The_stair_finale_pays_through_the_income_bonus()
+    public void StairFinale_PaysThroughTheIncomeBonus()
     {
-        using var w = new CrowdWorld();
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         Saves.LevelUpgradeIncome.Value = 6;
         var finale = Runtime.Current.Templates.Get(CrowdContent.FINALE_STAIR).Instantiate(Vector3.Zero, Quaternion.Identity);
         var crowd = w.PlayerCrowd(new Vector3(0.8f, 0f, -6f));
-        w.Host.StepFrames(2);
+        w.Step(2);
         crowd.AddHuman(20 - crowd.CountHuman);
-        w.Host.Advance(0.5f);
+        w.Seconds(0.5f);
         GameManager.CashCouins = 0;
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        Assert.True(w.Host.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f));
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY) > 0, 20f));
         var pyramid = finale.GetComponent<EndPyramid>()!;
         Assert.True(pyramid.IndexLastStep >= 1);
         var basePay = StairMath.StepPayout(pyramid.IndexLastStep, 5f);

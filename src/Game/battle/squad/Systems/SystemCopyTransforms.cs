@@ -1,4 +1,3 @@
-using Marchers.Engine;
 using Marchers.Engine.Entities;
 
 namespace Volkaro.ShipAttack;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ecs.Swarmfyre.Components;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Entities;

@@ -2,8 +2,8 @@ using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
-using MyUtilites;
 using Volkaro.Sound;
 
 namespace Volkaro;
@@ -19,14 +19,13 @@ public sealed class ButtonTestSound : Component
     public Button? _buttonON;
     public Button? _buttonOFF;
     public SoundEvents _typeEvent;
-    private bool _listening;
+    private readonly EventSubscriptions _events = new();
 
     public SoundEvents TypeEvent => _typeEvent;
 
     protected override void Start()
     {
-        EventManager.StartListening(GameEventType.OPEN_SOUND_DEBUG, OnOpenSoundDebug);
-        _listening = true;
+        _events.Listen(GameEventType.OPEN_SOUND_DEBUG, OnOpenSoundDebug);
         GameObject.SetActive(Saves.SoundPanel.Value == 1);
         if (Prefs.HasKey(KEY)) _typeEvent = (SoundEvents)Prefs.GetInt(KEY);
         else Prefs.SetInt(KEY, (int)_typeEvent);
@@ -47,10 +46,7 @@ public sealed class ButtonTestSound : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_listening) EventManager.StopListening(GameEventType.OPEN_SOUND_DEBUG, OnOpenSoundDebug);
-    }
+    protected override void OnDestroy() => _events.Clear();
 
     private void OnSelect(int index)
     {

@@ -1,5 +1,5 @@
 using Marchers.Engine;
-using MyUtilites;
+using Marchers.Game.Foundation;
 using Volkaro.Sound;
 
 namespace Volkaro;
@@ -10,24 +10,17 @@ public sealed class CrowdSoundFight : Component
     private IAudioSource? _iAudioSource;
     private bool _redyStart;
     private bool _bossFight;
+    private readonly EventSubscriptions _events = new();
 
     protected override void Start() => _iAudioSource = GetComponent<IAudioSource>();
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, OnContact);
-        EventManager.StartListening(GameEventType.I_READY_SELFDESTROY, OnHumanDies);
-        EventManager.StartListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, OnEnemyGone);
-        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, OnBoss);
-    }
+    protected override void OnEnable() => _events
+        .Listen(GameEventType.FIRST_CONTACT_WITH_ENEMY, OnContact)
+        .Listen(GameEventType.I_READY_SELFDESTROY, OnHumanDies)
+        .Listen(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, OnEnemyGone)
+        .Listen(GameEventType.START_BOSS_FIGHT, OnBoss);
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(GameEventType.FIRST_CONTACT_WITH_ENEMY, OnContact);
-        EventManager.StopListening(GameEventType.I_READY_SELFDESTROY, OnHumanDies);
-        EventManager.StopListening(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY, OnEnemyGone);
-        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, OnBoss);
-    }
+    protected override void OnDisable() => _events.Clear();
 
     private void OnContact(object? _) => _redyStart = true;
 

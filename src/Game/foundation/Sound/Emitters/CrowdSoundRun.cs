@@ -1,5 +1,5 @@
 using Marchers.Engine;
-using MyUtilites;
+using Marchers.Game.Foundation;
 using Volkaro.Sound;
 
 namespace Volkaro;
@@ -10,30 +10,24 @@ public sealed class CrowdSoundRun : Component
     public float OFFSET_SOUD_STEP_RIGHT_FROM_LEFT = 0.3f;
     private IAudioSource[] _iAudioSource = [];
     private bool _statePlaying;
+    private readonly EventSubscriptions _events = new();
 
     public bool StatePlaying => _statePlaying;
 
     protected override void Awake() => _iAudioSource = GetComponentsInChildren<IAudioSource>();
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(GameEventType.CHANGE_TIMESCALE, OnChangeTimeScale);
-        EventManager.StartListening(GameEventType.START_BOSS_FIGHT, OnStop);
-        EventManager.StartListening(GameEventType.ON_FINISH_STAIR, OnStop);
-        EventManager.StartListening(GameEventType.START_IN_CANON, OnStop);
-        EventManager.StartListening(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT, OnStop);
-        EventManager.StartListening(GameEventType.START_UNFORM_PYRAMID, OnPlay);
-    }
+    protected override void OnEnable() => _events
+        .Listen(GameEventType.CHANGE_TIMESCALE, OnChangeTimeScale)
+        .Listen(GameEventType.START_BOSS_FIGHT, OnStop)
+        .Listen(GameEventType.ON_FINISH_STAIR, OnStop)
+        .Listen(GameEventType.START_IN_CANON, OnStop)
+        .Listen(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT, OnStop)
+        .Listen(GameEventType.START_UNFORM_PYRAMID, OnPlay);
 
     protected override void OnDisable()
     {
         StopSound();
-        EventManager.StopListening(GameEventType.CHANGE_TIMESCALE, OnChangeTimeScale);
-        EventManager.StopListening(GameEventType.START_BOSS_FIGHT, OnStop);
-        EventManager.StopListening(GameEventType.ON_FINISH_STAIR, OnStop);
-        EventManager.StopListening(GameEventType.START_IN_CANON, OnStop);
-        EventManager.StopListening(GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT, OnStop);
-        EventManager.StopListening(GameEventType.START_UNFORM_PYRAMID, OnPlay);
+        _events.Clear();
     }
 
     public void PlaySound()

@@ -1,0 +1,65 @@
+using System.Runtime.InteropServices;
+
+namespace Marchers.Engine.Hosting;
+
+/// <summary>
+/// What the window's OpenGL driver is: its renderer name, read from the current context, and whether
+/// it rasterises in software (where multisampling costs whole milliseconds a frame).
+/// </summary>
+internal static partial class GlRenderer
+{
+    private const int GlRendererName = 0x1F01;
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
+    private static partial nint GetStringLinux(int name);
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glGetString")]
+    private static partial nint GetStringWindows(int name);
+
+    [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glGetString")]
+    private static partial nint GetStringMac(int name);
+
+    /// <summary>The renderer of the current GL context, or empty when it cannot be read.</summary>
+    public static string Name()
+    {
+        try
+        {
+            var p = OperatingSystem.IsWindows() ? GetStringWindows(GlRendererName)
+                : OperatingSystem.IsMacOS() ? GetStringMac(GlRendererName)
+                : GetStringLinux(GlRendererName);
+            return p == 0 ? string.Empty : Marshal.PtrToStringUTF8(p) ?? string.Empty;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return string.Empty;
+        }
+    }
+
+    /// <summary>Mesa's and Microsoft's software rasterisers.</summary>
+    public static bool IsSoftware(string renderer)
+        => renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+           || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+           || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+           || renderer.Contains("software", StringComparison.OrdinalIgnoreCase)
+           || renderer.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// A guess before any window exists: software when Mesa is told so, or on Linux when there is
+    /// no GPU device node at all. The host checks the guess against <see cref="Name"/> once the
+    /// window is open.
+    /// </summary>
+    public static bool SoftwareLikely()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe") return true;
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            return !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using Marchers.Engine;
+using Marchers.Platform;
+using Marchers.Platform.Haptics;
+using Modules.MediationSDK;
+using Modules.Saves;
+using MyUtilites;
+using Volkaro;
+using Volkaro.Analytics;
+using Volkaro.Palitra;
+
+namespace Marchers.Game;
+
+/// <summary>
+/// The game's process-wide state, reset in one place. The game keeps run state in statics (the
+/// saved-value registry, pools, the run flags of the runner, the ad pacing); a test world calls
+/// <see cref="ResetForTests"/> so that each world starts like a fresh launch of the game.
+/// Instances kept through <see cref="Marchers.Game.Foundation.SingletonSlot{T}"/> need nothing here:
+/// they die with their runtime.
+/// </summary>
+public static class GameState
+{
+    /// <summary>The random seed a fresh world starts from (a world may seed again).</summary>
+    public const int DefaultSeed = 1;
+
+    public static void ResetForTests()
+    {
+        // Saved values and pools.
+        Saves.ResetForTests();
+        PoolManager.ResetForTests();
+        LevelGenerator.ResetPools();
+        ResultPanelPayout.Reset();
+        Rand.InitState(DefaultSeed);
+
+        // Run state of the runner.
+        GameManager.AllPlayerDestroyToWin = false;
+        GameManager.CashCouins = 0;
+        GameManager.WinType = default;
+        Controller.BlockingMoveSite = false;
+        ControllerBounds.LeftBlock = false;
+        ControllerBounds.RightBlock = false;
+        Limiter.TouchLeftLimiter = false;
+        Limiter.TouchRightLimiter = false;
+        BoundsControllerChecker.left = null;
+        BoundsControllerChecker.right = null;
+        BoostOfferPanel.BonusMobs = 0;
+        BoostOfferPanel.InProcess = false;
+        PalitraManager.ResetSelection();
+        // The skin and colour lookups the humans cache for the application's life.
+        HumanMeshAnimator.ClearCache();
+        HumanSkinColor.ClearCache();
+
+        // Services: ad pacing, placements, banners, and the device and outside services themselves.
+        EventsAnalytics.AdsPlacement = string.Empty;
+        BiEventsExtended.bannerData = null;
+        MediationAdapter.TimeNextInterstitialAllowed = DateTime.MinValue;
+        MediationAdapter.IsVideoPlaying = false;
+        BannerStatus.ResetForTests();
+        SafeAreaOffset.Canvas = null;
+        PlatformServices.Reset();
+        HapticsService.Reset();
+
+        // Developer aids.
+        DebugText.fieldText = null;
+        DebugText.currentLenght = 0;
+        Implementations.Swarmfire.Debug.DebugController.ResetForTests();
+        Parser.ResetForTests();
+        DataContainer.inst = null;
+    }
+}
