@@ -14,13 +14,13 @@ public sealed class SquadFlowTests
     public void Tries_follow_their_state_machine()
     {
         using var w = new SquadWorld();
-        w.Host.Runtime.Scenes.LoadSceneAsync(SquadWorld.BattleScene, Marchers.Engine.SceneLoadMode.Additive);
+        w.Game.Runtime.Scenes.LoadSceneAsync(SquadWorld.BattleScene, Marchers.Engine.SceneLoadMode.Additive);
         w.Events.Clear();
         ManagerShipAttack m = null!;
         void SquadGone()
         {
             m.ReduceHumansPlayer(1000);
-            w.Host.StepFrames(3);
+            w.Step(3);
         }
 
         // step, then: tries left, try index, events posted since the previous row
@@ -28,16 +28,16 @@ public sealed class SquadFlowTests
         {
             ("first check", () =>
             {
-                w.Host.Step();
+                w.Step();
                 m = SquadWorld.Manager;
             }, 1, -1, [MainEvents.CAMERA_INIT_SHIP_ATTACK, Ev.ALL_PLAYERS_DEAD]),
-            ("0.2 s later", () => w.Host.Advance(0.25f), 1, 0, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
+            ("0.2 s later", () => w.Seconds(0.25f), 1, 0, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
             ("squad gone", SquadGone, 0, 0, [Ev.ALL_PLAYERS_DEAD]),
-            ("0.2 s later", () => w.Host.Advance(0.25f), 0, 1, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
+            ("0.2 s later", () => w.Seconds(0.25f), 0, 1, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
             ("squad gone", SquadGone, 0, 1, [Ev.ALL_PLAYERS_DEAD, Ev.DEFEATE_TWO_TRY]),
             ("rewarded try", () => MyUtilites.EventManager.EmitEvent(Ev.ADD_TRY_REWARDED), 2, -1, [Ev.ADD_TRY_REWARDED]),
-            ("next frame", () => w.Host.Step(), 1, -1, [Ev.ALL_PLAYERS_DEAD]),
-            ("0.2 s later", () => w.Host.Advance(0.25f), 1, 0, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
+            ("next frame", () => w.Step(), 1, -1, [Ev.ALL_PLAYERS_DEAD]),
+            ("0.2 s later", () => w.Seconds(0.25f), 1, 0, [Ev.CREATE_ON_START_PLAYERS, Ev.START_NEW_TRY]),
         };
         foreach (var row in table)
         {
@@ -49,13 +49,13 @@ public sealed class SquadFlowTests
         }
         Assert.Equal(0, w.Events.Count(e => e.Name == Ev.DEFEATE_FULL_TRY));
         // Every try tops the enemy crowd up to its full size, never beyond.
-        Assert.True(w.Host.RunUntil(() => SquadWorld.Enemies == 90, 3f));
-        w.Host.Advance(0.5f);
+        Assert.True(w.RunUntil(() => SquadWorld.Enemies == 90, 3f));
+        w.Seconds(0.5f);
         Assert.Equal(90, SquadWorld.Enemies);
 
         // From an armed state the castle's fall wins at once and stops the checks.
         w.Input.Key(KeyCode.W);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(1, w.Count(Ev.WIN_META_ATTACK));
         Assert.True(m.IsDecided);
     }
@@ -73,7 +73,7 @@ public sealed class SquadFlowTests
         var hits = new List<float>();
         var bar = SquadWorld.Find<HpPanelCastle>();
         castle.OnChangeCountHumans += v => hits.Add(v);
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.WIN_META_ATTACK) == 1, 30f), $"castle at {castle.GetHP()}");
+        Assert.True(w.RunUntil(() => w.Count(Ev.WIN_META_ATTACK) == 1, 30f), $"castle at {castle.GetHP()}");
         Assert.True(hits.Count > 0);
         Assert.True(castle.GetHP() <= 0);
         Assert.Equal(1, w.Count(Ev.WIN_META_ATTACK));
@@ -81,9 +81,9 @@ public sealed class SquadFlowTests
 
         // The won popup shows 1.5 s after the win, with its crystals per ship level.
         var won = w.Time0(Ev.WIN_META_ATTACK)!.Value;
-        w.Host.Advance(1.4f);
+        w.Seconds(1.4f);
         Assert.False(w.Visible("WonPopup"));
-        Assert.True(w.Host.RunUntil(() => w.Visible("WonPopup"), 0.3f));
+        Assert.True(w.RunUntil(() => w.Visible("WonPopup"), 0.3f));
         Assert.InRange(w.Time0(Ev.OPEN_POPUP)!.Value - won, 1.49f, 1.55f);
         var popup = SquadWorld.Find<WonPopup>();
         Assert.Equal(30, popup.CountWon);
@@ -94,7 +94,7 @@ public sealed class SquadFlowTests
         Assert.Equal(30, Saves.Diamond.Value);
         Assert.Equal(30, Saves.DiamondFull.Value);
         w.Click("ButtonClaim");
-        Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 4f));
+        Assert.True(w.RunUntil(() => !w.BattleLoaded, 4f));
         Assert.Equal(30, Saves.Diamond.Value);
         var map = RecordingPanel.Opened.Single(p => p.Id == TypePanelID.WORLD_MAP);
         Assert.Equal(TypeDataSetOpening.WON, map.Data!.GetData<DataSetOpening>().TypeDataSetOpening);
@@ -112,15 +112,15 @@ public sealed class SquadFlowTests
         using var w = new SquadWorld();
         w.StartBattle();
         w.Input.Key(KeyCode.W);
-        Assert.True(w.Host.RunUntil(() => w.Visible("WonPopup"), 3f));
-        w.Host.StepFrames(20);
+        Assert.True(w.RunUntil(() => w.Visible("WonPopup"), 3f));
+        w.Step(20);
         var button = SquadWorld.Find<AddRewardedCoinsButton>();
         w.Click("AddRewardedCoinsButton");
         var shown = button.RewardedCoinsForButton;
         Assert.Contains(shown, new[] { 20, 50, 30 });
         Assert.Equal(shown, Saves.Diamond.Value);
         // The popup's own claim after the video pays nothing more.
-        Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 4f));
+        Assert.True(w.RunUntil(() => !w.BattleLoaded, 4f));
         Assert.Equal(shown, Saves.Diamond.Value);
     }
 
@@ -132,13 +132,13 @@ public sealed class SquadFlowTests
         w.StartBattle();
         for (var run = 0; run < 2; run++)
         {
-            Assert.True(w.Host.RunUntil(() => SquadWorld.Listener.EnableHandler && SquadWorld.Players > 0, 5f), $"drawing never opened for run {run}");
+            Assert.True(w.RunUntil(() => SquadWorld.Listener.EnableHandler && SquadWorld.Players > 0, 5f), $"drawing never opened for run {run}");
             w.DrawBestPath();
-            Assert.True(w.Host.RunUntil(() => w.Count(Ev.ALL_PLAYERS_DEAD) == run + 2, 30f), $"run {run} never ended");
+            Assert.True(w.RunUntil(() => w.Count(Ev.ALL_PLAYERS_DEAD) == run + 2, 30f), $"run {run} never ended");
         }
         Assert.Equal(1, w.Count(Ev.DEFEATE_TWO_TRY));
         Assert.Equal(TypeDataSetOpening.DEFEATE, SquadWorld.Panel.Result);
-        Assert.True(w.Host.RunUntil(() => w.Visible("DefeatePopup"), 1.3f));
+        Assert.True(w.RunUntil(() => w.Visible("DefeatePopup"), 1.3f));
         Assert.Equal(2, SquadWorld.Panel.NumAttemptChecker);
 
         w.Click("ButtonTryAgain");
@@ -146,10 +146,10 @@ public sealed class SquadFlowTests
         Assert.False(w.Visible("DefeatePopup"));
         Assert.Equal(0, SquadWorld.Panel.NumAttemptChecker);
         Assert.Equal(2, SquadWorld.Panel.NumTryForAnalitycs);
-        Assert.True(w.Host.RunUntil(() => SquadWorld.Manager.NumTrying == 0 && SquadWorld.Players > 0, 2f));
+        Assert.True(w.RunUntil(() => SquadWorld.Manager.NumTrying == 0 && SquadWorld.Players > 0, 2f));
         Assert.Equal(1, SquadWorld.Manager.LastTryAttak);
         // The notice of the new pair of tries opens the drawing again.
-        Assert.True(w.Host.RunUntil(() => SquadWorld.Listener.EnableHandler, 2f));
+        Assert.True(w.RunUntil(() => SquadWorld.Listener.EnableHandler, 2f));
     }
 
     [Fact]
@@ -158,19 +158,19 @@ public sealed class SquadFlowTests
         using var w = new SquadWorld();
         w.StartBattle();
         w.Input.Key(KeyCode.L);
-        w.Host.StepFrames(2);
-        w.Host.Advance(0.3f);
+        w.Step(2);
+        w.Seconds(0.3f);
         w.Input.Key(KeyCode.L);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(1, w.Count(Ev.DEFEATE_TWO_TRY));
-        Assert.True(w.Host.RunUntil(() => w.Visible("ButtonNoThanks"), 2f));
+        Assert.True(w.RunUntil(() => w.Visible("ButtonNoThanks"), 2f));
         var popup = SquadWorld.Find<DefeatePopup>();
         // Two taps on the way out: the second is ignored.
         var panel = SquadWorld.Panel;
         panel.LoseBackToBuldMap();
         panel.LoseBackToBuldMap();
         panel.BackToBuldMap();
-        w.Host.StepFrames(3);
+        w.Step(3);
         Assert.False(w.BattleLoaded);
         Assert.Single(RecordingPanel.Opened, p => p.Id == TypePanelID.LOCATION);
         Assert.Equal([MainEvents.ON_CLOSE_SHIP_ATTACK, MainEvents.ON_CLOSE_WORLD_MAP],
@@ -184,13 +184,13 @@ public sealed class SquadFlowTests
         using var w = new SquadWorld();
         w.StartBattle();
         w.Input.Key(KeyCode.L);
-        w.Host.StepFrames(2);
-        w.Host.Advance(0.3f);
+        w.Step(2);
+        w.Seconds(0.3f);
         w.Input.Key(KeyCode.L);
-        w.Host.StepFrames(2);
-        Assert.True(w.Host.RunUntil(() => w.Visible("ButtonNoThanks"), 2f));
+        w.Step(2);
+        Assert.True(w.RunUntil(() => w.Visible("ButtonNoThanks"), 2f));
         w.Click("ButtonNoThanks");
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.False(w.BattleLoaded);
         Assert.Single(RecordingPanel.Opened, p => p.Id == TypePanelID.LOCATION);
     }
@@ -226,11 +226,11 @@ public sealed class SquadBesideCannonTests
         Saves.StartEnemyLevelShipAttack.Value = 5;
         w.StartBattle();
         w.DrawBestPath();
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.WIN_META_ATTACK) == 1, 30f));
+        Assert.True(w.RunUntil(() => w.Count(Ev.WIN_META_ATTACK) == 1, 30f));
         w.Input.Key(KeyCode.W);
-        w.Host.StepFrames(2);
+        w.Step(2);
         SquadWorld.Panel.BackToWorldMap();
-        Assert.True(w.Host.RunUntil(() => !w.BattleLoaded, 2f));
+        Assert.True(w.RunUntil(() => !w.BattleLoaded, 2f));
         Assert.All(ManagerShipAttack.SquadSystems, t => Assert.False(world.GetExistingSystem(t)!.Enabled));
         // The shared removal, clamp and physics stay on for whichever battle comes next.
         Assert.All(ManagerShipAttack.SharedSystems, t => Assert.True(world.GetExistingSystem(t)!.Enabled));

@@ -90,16 +90,16 @@ public sealed class SquadGridTests
         Assert.Equal("x2", SquadWorld.Place(2, 1).LabelValue);
         w.DrawPath([SquadWorld.Place(0, 1), SquadWorld.Place(1, 1), SquadWorld.Place(2, 1)]);
 
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 1, 10f));
-        w.Host.StepFrames(3);
+        Assert.True(w.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 1, 10f));
+        w.Step(3);
         Assert.Equal(30, ManagerShipAttack.ExpectedCountHumans);
         Assert.Equal(30, SquadWorld.Players);
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 2, 10f));
-        w.Host.StepFrames(2);
+        Assert.True(w.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 2, 10f));
+        w.Step(2);
         Assert.Equal(25, ManagerShipAttack.ExpectedCountHumans);
         Assert.Equal(25, SquadWorld.Players);
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 3, 10f));
-        w.Host.StepFrames(4);
+        Assert.True(w.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 3, 10f));
+        w.Step(4);
         Assert.Equal(50, ManagerShipAttack.ExpectedCountHumans);
         Assert.Equal(50, SquadWorld.Players);
     }
@@ -115,12 +115,12 @@ public sealed class SquadGridTests
         var doomed = SquadWorld.Entities.CreateEntityQuery(Marchers.Engine.Entities.ComponentType.ReadOnly<ComponentHuman>(), Marchers.Engine.Entities.ComponentType.ReadOnly<ComponentPlayer>())
             .ToEntityArray().Count(e => SquadWorld.Entities.GetComponent<ComponentHuman>(e).toDestroy);
         Assert.Equal(10, doomed);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(10, SquadWorld.Players);
         Assert.Equal(10, ManagerShipAttack.ExpectedCountHumans);
         // More than the squad dooms the whole squad and stops.
         m.ReduceHumansPlayer(50);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(0, ManagerShipAttack.ExpectedCountHumans);
         Assert.True(w.Count(Ev.ALL_PLAYERS_DEAD) >= 2);
     }
@@ -138,10 +138,10 @@ public sealed class SquadGridTests
         m.AddHumansPlayerBatch(4, point);
         Assert.Equal(49, ManagerShipAttack.ExpectedCountHumans);
         Assert.Equal(30, SquadWorld.Players);
-        w.Host.Step();
+        w.Step();
         Assert.Equal(40, SquadWorld.Players);
         // The last 5 come in the frame the queued request starts in, with its first (and only) batch.
-        w.Host.Step();
+        w.Step();
         Assert.Equal(49, SquadWorld.Players);
     }
 }

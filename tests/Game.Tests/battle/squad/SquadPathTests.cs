@@ -23,10 +23,10 @@ public sealed class SquadPathTests
         Assert.Equal(SquadWorld.Castle.TransformCastle!.Position, points[5]);
         Assert.False(SquadWorld.Listener.EnableHandler);
 
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 3, 10f));
+        Assert.True(w.RunUntil(() => w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE) == 3, 10f));
         var reported = w.Events.Where(e => e.Name == Ev.TIGGER_CONTACT_HUMAN_PLACE).Select(e => (PlaceGate)e.Arg!).ToList();
         Assert.Equal(path, reported);
-        w.Host.Advance(1f);
+        w.Seconds(1f);
         Assert.Equal(3, w.Count(Ev.TIGGER_CONTACT_HUMAN_PLACE));
         // A crossed line is blocked, and so are its neighbours.
         Assert.All(SquadWorld.Grid.Places[0], p => Assert.True(p.Block));
@@ -72,10 +72,10 @@ public sealed class SquadPathTests
         Assert.Equal(2, SquadWorld.Listener.Chain.Count);
         var off = SquadWorld.WindowPoint(new System.Numerics.Vector3(-9f, 0f, 2f));
         w.Input.Move(off.X, off.Y);
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Empty(SquadWorld.Listener.Chain);
         w.Input.Up();
-        w.Host.StepFrames(2);
+        w.Step(2);
         Assert.Equal(0, w.Count(Ev.START_RUN));
     }
 
@@ -87,19 +87,19 @@ public sealed class SquadPathTests
         Modules.Saves.Saves.StartEnemyLevelShipAttack.Value = 30;
         w.StartBattle();
         w.DrawBestPath();
-        Assert.True(w.Host.RunUntil(() => w.Count(Ev.TRIGGER_FIGHT) == 1, 15f));
+        Assert.True(w.RunUntil(() => w.Count(Ev.TRIGGER_FIGHT) == 1, 15f));
         var point = SquadWorld.Point;
         Assert.Equal(0f, point.CurrentSpeed);
         var held = point.Transform.Position;
-        Assert.True(w.Host.RunUntil(() => SquadWorld.Players < 80, 5f), "the crowds never met");
-        w.Host.StepFrames(10);
+        Assert.True(w.RunUntil(() => SquadWorld.Players < 80, 5f), "the crowds never met");
+        w.Step(10);
         Assert.Equal(held, point.Transform.Position);
         // Until the castle is reached every loss is a trade: as many squad units gone as enemies.
-        Assert.True(w.Host.RunUntil(() => SquadWorld.Enemies == 0, 10f));
-        w.Host.StepFrames(2);
+        Assert.True(w.RunUntil(() => SquadWorld.Enemies == 0, 10f));
+        w.Step(2);
         Assert.Equal(80 - 30, SquadWorld.Players);
         Assert.Equal(point.StartSpeed, point.CurrentSpeed);
-        w.Host.StepFrames(10);
+        w.Step(10);
         Assert.NotEqual(held, point.Transform.Position);
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ecs.Swarmfyre.Components;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
-using Marchers.Engine.Hosting;
 using Volkaro.ShipAttack;
 
 namespace Marchers.Game.Tests.Battle.Squad;
@@ -10,7 +9,7 @@ namespace Marchers.Game.Tests.Battle.Squad;
 /// <summary>The squad's entity systems on a world of their own.</summary>
 public sealed class SquadSystemsTests : IDisposable
 {
-    private readonly HeadlessHost _host = new();
+    private readonly GameWorld _game = new(bus: false);
     private readonly EntityWorld _world = new("Squad systems");
     private EntityManager M => _world.EntityManager;
 
@@ -23,7 +22,7 @@ public sealed class SquadSystemsTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        _host.Dispose();
+        _game.Dispose();
     }
 
     private Entity Unit(bool player, Vector3 at, bool cannon = false)

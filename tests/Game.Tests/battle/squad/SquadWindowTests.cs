@@ -2,7 +2,6 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
-using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game.Content;
 using Modules.Saves;
@@ -10,18 +9,29 @@ using Modules.UI;
 using MyUtilites;
 using Volkaro;
 using Volkaro.ShipAttack;
+using Xunit.Abstractions;
 using Ev = Volkaro.ShipAttack.GameEventType;
 
 namespace Marchers.Game.Tests.Battle.Squad;
 
 /// <summary>
-/// The squad battle in the real window (run under xvfb-run -a): a stand-in battle scene is loaded
+/// The squad battle in the real window (see <see cref="WindowDisplay"/>): a stand-in battle scene is loaded
 /// additively, the pointer draws the planned path, and the picture is frozen at the moment a test
-/// looks at. Environment: MARCHERS_SHOT_DIR (default /tmp) for the pictures.
+/// looks at. MARCHERS_SHOT_DIR says where the pictures go (default: the temporary folder).
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class SquadWindowTests
 {
-    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? "/tmp";
+    private readonly WindowDisplay _display;
+    private readonly ITestOutputHelper _out;
+
+    public SquadWindowTests(WindowDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _out = output;
+    }
+
+    private static string Dir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? Path.GetTempPath();
 
     private sealed class Player : Component
     {
@@ -75,19 +85,14 @@ public sealed class SquadWindowTests
         }
     }
 
-    private static bool? Play(string shot, int frames, Func<bool> freezeWhen, bool release = true, Action? tune = null)
+    /// <summary>Runs the battle in a window until it freezes or the frames run out; true when it froze. Looks at the screenshot.</summary>
+    private bool Play(string shot, int frames, Func<bool> freezeWhen, bool release = true, Action? tune = null)
     {
-        if (!WindowHost.DisplayAvailable(out var reason))
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") != "true", $"CI needs a display (xvfb-run): {reason}");
-            return null;
-        }
-        var runtime = new Runtime();
-        using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = Path.Combine(Dir, shot) });
-        Assert.True(host.Open(), "the window did not open");
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        Rand.InitState(5);
+        _display.Require(_out);
+        var path = Path.Combine(Dir, shot);
+        File.Delete(path);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 5);
+        var runtime = w.Runtime;
         tune?.Invoke();
         var input = new InjectedInputSource();
         runtime.GetModule<InputModule>()!.Source = input;
@@ -95,7 +100,6 @@ public sealed class SquadWindowTests
         runtime.Scenes.Register(SquadWorld.BattleScene, "Battle", _ => SquadBattleContent.Build());
         using (runtime.BeginWakeBatch())
         {
-            new GameObject("bus").AddComponent<EventManager>();
             var canvas = UiFactory.CreateCanvas("UICanvas", 10);
             var start = new GameObject("PanelStart", canvas.Transform);
             start.AddComponent<RectTransform>().Stretch();
@@ -112,8 +116,11 @@ public sealed class SquadWindowTests
         player.Input = input;
         player.FreezeWhen = freezeWhen;
         player.Release = release;
-        host.Run();
+        w.Window!.Run();
         Time.TimeScale = 1f;
+        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+        var share = Picture.Load(path).MostCommonColourShare();
+        Assert.True(share < 0.9, $"{shot}: {share:P0} of the picture is one colour");
         return player.Frozen;
     }
 
@@ -123,7 +130,7 @@ public sealed class SquadWindowTests
     public void Window_path_being_drawn()
     {
         var frozen = Play("squad_path.png", 900, () => Listener is { Chain.Count: 3 }, release: false);
-        if (frozen != null) Assert.True(frozen, "the path was never drawn");
+        Assert.True(frozen, "the path was never drawn");
     }
 
     [Fact]
@@ -136,7 +143,7 @@ public sealed class SquadWindowTests
             if (crossed == 0) crossed = -1;
             return crossed >= 2;
         });
-        if (frozen != null) Assert.True(frozen, "the squad never crossed two gates");
+        Assert.True(frozen, "the squad never crossed two gates");
     }
 
     [Fact]
@@ -149,7 +156,7 @@ public sealed class SquadWindowTests
             if (m == null || GameObject.FindObjectOfType<FollowPoint>() is not { CurrentSpeed: 0f, IsRunning: true }) return false;
             return ++frames > 50;
         }, tune: () => Saves.StartEnemyLevelShipAttack.Value = 40);
-        if (frozen != null) Assert.True(frozen, "the crowds never met");
+        Assert.True(frozen, "the crowds never met");
     }
 
     [Fact]
@@ -160,7 +167,7 @@ public sealed class SquadWindowTests
             var castle = ManagerShipAttack.CastleManager;
             return castle != null && castle.GetHP() < castle.StartHp - 8;
         }, tune: () => Saves.StartEnemyLevelShipAttack.Value = 20);
-        if (frozen != null) Assert.True(frozen, "no squad unit reached the castle");
+        Assert.True(frozen, "no squad unit reached the castle");
     }
 
     [Fact]
@@ -169,6 +176,6 @@ public sealed class SquadWindowTests
         var frames = 0;
         var frozen = Play("squad_won.png", 3600, () => GameObject.FindObjectOfType<WonPopup>() != null && ++frames > 40,
             tune: () => Saves.StartEnemyLevelShipAttack.Value = 5);
-        if (frozen != null) Assert.True(frozen, "the won popup never showed");
+        Assert.True(frozen, "the won popup never showed");
     }
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
-using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
-using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game.Content;
 using Modules.Saves;
@@ -27,16 +25,18 @@ internal sealed class RecordingPanel : Panel, IDataConsumer
 }
 
 /// <summary>
-/// A headless game with the bus, the panel manager with the squad panel and stand-ins of the location
-/// and the world map, the transition cover, and a stand-in battle scene (build index 2) that builds the
-/// squad battle; <see cref="StartBattle"/> loads it additively as the world map does.
+/// The squad battle on a <see cref="GameWorld"/>: the panel manager with the squad panel and stand-ins
+/// of the location and the world map, the transition cover, and a stand-in battle scene (build index 2)
+/// that builds the squad battle; <see cref="StartBattle"/> loads it additively as the world map does.
 /// </summary>
 internal sealed class SquadWorld : IDisposable
 {
     public const int BattleScene = 2;
 
-    public readonly HeadlessHost Host;
-    public readonly InjectedInputSource Input;
+    /// <summary>The game world underneath (fresh game state, the bus, the error rule).</summary>
+    public readonly GameWorld Game;
+
+    /// <summary>The squad battle's events and the ones it posts to the game, with the game time.</summary>
     public readonly List<(string Name, object? Arg, float Time)> Events = new();
 
     /// <summary>Runs on the battle's objects right after they are built, before they wake (test tuning).</summary>
@@ -53,43 +53,56 @@ internal sealed class SquadWorld : IDisposable
 
     public SquadWorld(int seed = 7, Action? configure = null)
     {
-        Host = new HeadlessHost();
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Saves.ResetForTests();
-        Rand.InitState(seed);
-        Log.ToConsole = false;
-        RecordingPanel.Opened.Clear();
-        Input = Host.Runtime.GetModule<InputModule>()!.Injected!;
-        var runtime = Host.Runtime;
-        SquadBattleContent.Register(runtime);
-        runtime.Templates.Register("PANEL_LOCATION", () => Recording("PanelLocation", TypePanelID.LOCATION));
-        runtime.Templates.Register("PANEL_WORLD_MAP", () => Recording("PanelWorldMap", TypePanelID.WORLD_MAP));
-        runtime.Scenes.Register(BattleScene, "Battle", _ =>
+        Game = new GameWorld(seed);
+        try
         {
-            var root = SquadBattleContent.Build();
-            AfterBuild?.Invoke(root);
-        });
-        configure?.Invoke();
-        using (runtime.BeginWakeBatch())
-        {
-            new GameObject("bus").AddComponent<EventManager>();
-            var canvas = UiFactory.CreateCanvas("UICanvas", 10);
-            var start = new GameObject("PanelStart", canvas.Transform);
-            start.AddComponent<RectTransform>().Stretch();
-            start.AddComponent<Panel>()._panelID = TypePanelID.START;
-            var ui = canvas.GameObject.AddComponent<UI>();
-            ui._initPanelId = (int)TypePanelID.START;
-            ui._canvasPanels = [start];
-            ui._prefabPanels = FoundationScenes.PanelPrefabs(runtime.Templates);
-            TransitionContent.Build();
+            RecordingPanel.Opened.Clear();
+            var runtime = Game.Runtime;
+            SquadBattleContent.Register(runtime);
+            runtime.Templates.Register("PANEL_LOCATION", () => Recording("PanelLocation", TypePanelID.LOCATION));
+            runtime.Templates.Register("PANEL_WORLD_MAP", () => Recording("PanelWorldMap", TypePanelID.WORLD_MAP));
+            runtime.Scenes.Register(BattleScene, "Battle", _ =>
+            {
+                var root = SquadBattleContent.Build();
+                AfterBuild?.Invoke(root);
+            });
+            configure?.Invoke();
+            using (runtime.BeginWakeBatch())
+            {
+                var canvas = UiFactory.CreateCanvas("UICanvas", 10);
+                var start = new GameObject("PanelStart", canvas.Transform);
+                start.AddComponent<RectTransform>().Stretch();
+                start.AddComponent<Panel>()._panelID = TypePanelID.START;
+                var ui = canvas.GameObject.AddComponent<UI>();
+                ui._initPanelId = (int)TypePanelID.START;
+                ui._canvasPanels = [start];
+                ui._prefabPanels = FoundationScenes.PanelPrefabs(runtime.Templates);
+                TransitionContent.Build();
+            }
+            foreach (var name in Watched)
+            {
+                var n = name;
+                EventManager.StartListening(n, arg => Events.Add((n, arg, Time.GameTime)));
+            }
+            Step();
         }
-        foreach (var name in Watched)
+        catch
         {
-            var n = name;
-            EventManager.StartListening(n, arg => Events.Add((n, arg, Time.GameTime)));
+            Game.Dispose();
+            throw;
         }
-        Host.Step();
     }
+
+    public InjectedInputSource Input => Game.Input;
+
+    public void Step(int frames = 1) => Game.Step(frames);
+
+    public void Seconds(float seconds) => Game.Seconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f) => Game.RunUntil(condition, maxSeconds);
+
+    /// <summary>Announces an error the test makes the game log (see <see cref="GameWorld.ExpectError"/>).</summary>
+    public void ExpectError(string fragment) => Game.ExpectError(fragment);
 
     private static GameObject Recording(string name, TypePanelID id)
     {
@@ -115,19 +128,19 @@ internal sealed class SquadWorld : IDisposable
     public static int Players => Manager.GetNowCountPlayerHumans();
     public static int Enemies => Manager.GetNowCountEnemyHumans();
 
-    public bool Visible(string name) => Host.Runtime.Scenes.AllObjects(false).Any(g => g.Name == name);
+    public bool Visible(string name) => Game.Runtime.Scenes.AllObjects(false).Any(g => g.Name == name);
 
     public static T Find<T>(bool includeInactive = false) where T : class
         => GameObject.FindObjectOfType<T>(includeInactive) ?? throw new InvalidOperationException($"no {typeof(T).Name}");
 
-    public bool BattleLoaded => Host.Runtime.Scenes.GetSceneByBuildIndex(BattleScene) != null;
+    public bool BattleLoaded => Game.Runtime.Scenes.GetSceneByBuildIndex(BattleScene) != null;
 
     /// <summary>Loads the battle scene additively (as the world map does) and lets the first squad arrive.</summary>
     public void StartBattle(bool waitForSquad = true)
     {
-        Host.Runtime.Scenes.LoadSceneAsync(BattleScene, SceneLoadMode.Additive);
-        Host.StepFrames(2);
-        if (waitForSquad) Assert.True(Host.RunUntil(() => Count(Ev.START_NEW_TRY) > 0 && Manager.GetNowCountEnemyHumans() == Saves.StartEnemyLevelShipAttack.Value, 5f));
+        Game.Runtime.Scenes.LoadSceneAsync(BattleScene, SceneLoadMode.Additive);
+        Step(2);
+        if (waitForSquad) Assert.True(RunUntil(() => Count(Ev.START_NEW_TRY) > 0 && Manager.GetNowCountEnemyHumans() == Saves.StartEnemyLevelShipAttack.Value, 5f));
     }
 
     public int Count(string name) => Events.Count(e => e.Name == name);
@@ -149,7 +162,7 @@ internal sealed class SquadWorld : IDisposable
     {
         var first = WindowPoint(places[0].Transform.Position);
         Input.PointerDown(first.X, first.Y);
-        Host.StepFrames(3);
+        Step(3);
         var from = first;
         foreach (var place in places.Skip(1))
         {
@@ -158,34 +171,21 @@ internal sealed class SquadWorld : IDisposable
             {
                 var p = Vector2.Lerp(from, to, i / 6f);
                 Input.Move(p.X, p.Y);
-                Host.Step();
+                Step();
             }
-            Host.StepFrames(2);
+            Step(2);
             from = to;
         }
         if (!release) return;
         Input.Up(from.X, from.Y);
-        Host.StepFrames(2);
+        Step(2);
     }
 
     /// <summary>Draws the planned best path.</summary>
     public void DrawBestPath() => DrawPath(Grid.GetBestPath());
 
-    /// <summary>Clicks a visible button by its object's name through the input path.</summary>
-    public void Click(string name)
-    {
-        var go = Host.Runtime.Scenes.AllObjects(false).FirstOrDefault(g => g.Name == name && g.GetComponent<Button>() != null)
-                 ?? throw new InvalidOperationException($"no visible button {name}");
-        var corners = new Vector3[4];
-        go.GetComponent<RectTransform>()!.GetWorldCorners(corners);
-        var c = (corners[0] + corners[2]) * 0.5f;
-        Input.Click(c.X, Screen.Height - c.Y);
-        Host.StepFrames(3);
-    }
+    /// <summary>Taps a visible button by its object's name through the input path.</summary>
+    public void Click(string name) => Game.Tap(name);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        Saves.ResetForTests();
-    }
+    public void Dispose() => Game.Dispose();
 }
