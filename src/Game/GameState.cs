@@ -3,6 +3,7 @@ using Marchers.Platform;
 using Marchers.Platform.Haptics;
 using Modules.MediationSDK;
 using Modules.Saves;
+using Modules.Store;
 using MyUtilites;
 using Volkaro;
 using Volkaro.Analytics;
@@ -28,7 +29,6 @@ public static class GameState
         Saves.ResetForTests();
         PoolManager.ResetForTests();
         LevelGenerator.ResetPools();
-        ResultPanelPayout.Reset();
         Rand.InitState(DefaultSeed);
 
         // Run state of the runner.
@@ -42,12 +42,17 @@ public static class GameState
         Limiter.TouchRightLimiter = false;
         BoundsControllerChecker.left = null;
         BoundsControllerChecker.right = null;
-        BoostOfferPanel.BonusMobs = 0;
-        BoostOfferPanel.InProcess = false;
         PalitraManager.ResetSelection();
         // The skin and colour lookups the humans cache for the application's life.
         HumanMeshAnimator.ClearCache();
         HumanSkinColor.ClearCache();
+
+        // Shop: no boost pending, and no store listeners left from the last run.
+        BoostOfferPanel.ResetStatics();
+        StoreEvents.OnItemUnlocked = null;
+        StoreEvents.OnChangePageIndex = null;
+        StoreEvents.OnShowRewarded = null;
+        StoreEvents.OnRewardedComplete = null;
 
         // Services: ad pacing, placements, banners, and the device and outside services themselves.
         EventsAnalytics.AdsPlacement = string.Empty;

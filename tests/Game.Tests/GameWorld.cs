@@ -163,14 +163,15 @@ internal sealed class GameWorld : IDisposable
         if (missing.HasFlag(GameContent.Runner)) RunnerContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Results)) ResultPanelContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Crowd)) CrowdContent.RegisterTemplates();
+        if (missing.HasFlag(GameContent.Shop)) ShopContent.RegisterTemplates();
         _content |= content;
         return this;
     }
 
     /// <summary>
-    /// The runner's level: the configuration with the runner tuning (changed by <paramref name="tune"/>
-    /// before it wakes), the panel manager on its canvas with the real start panel and the result
-    /// panels, and the level manager, which loads the first level.
+    /// The runner's level: the configuration with the runner's and the shop's tuning (changed by
+    /// <paramref name="tune"/> before it wakes), the panel manager on its canvas with the real start
+    /// panel and the result panels, and the level manager, which loads the first level.
     /// </summary>
     public GameWorld WithRunner(Action<GameConfig>? tune = null, bool manager = true)
     {
@@ -179,6 +180,7 @@ internal sealed class GameWorld : IDisposable
         {
             Config = new GameObject("config").AddComponent<GameConfig>();
             RunnerContent.ApplyTuning(Config);
+            ShopContent.ApplyTuning(Config);
             tune?.Invoke(Config);
             var canvas = UiFactory.CreateCanvas("UICanvas", 10);
             var start = StartPanelContent.Build(canvas.Transform);

@@ -49,7 +49,7 @@ public sealed class FullDiskTests : IDisposable
 
             // Space again: the next thing the game saves takes everything that waited with it.
             disk.Full = false;
-            w.Tap("ButtonWin");
+            Shop.ResultPanelsDriver.LeaveWin(w);
             w.Step(7);
             Assert.Equal(coins, OnDisk("SoftCurrency"));
         }

@@ -113,12 +113,14 @@ public class GameManager : Component
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
 
         var l = Saves.LevelCompleteSum.Value;
-        if (l < 6)
+        // The bar is seeded from the level count only the first time: later starts keep a claim or a refusal.
+        var seedGift = !Marchers.Engine.Storage.Prefs.HasKey(Saves.GiftProgress.Key);
+        if (seedGift && l < 6)
         {
             var d = GameConfig.GiftProgressStartDelta;
             Saves.GiftProgress.Value = d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d));
         }
-        else
+        else if (seedGift)
         {
             var d = GameConfig.GiftProgressDelta;
             Saves.GiftProgress.Value = d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d));

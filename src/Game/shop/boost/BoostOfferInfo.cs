@@ -14,12 +14,12 @@ public class BoostOfferInfo : Component
         if (wonPreviously)
         {
             IsBossBoost = (Saves.LevelCompleteSum.Value + 1) % 3 == 0;
-            CanShowBoost = IsBossBoost && BoostOfferPanel.CanShow(true);
+            CanShowBoost = IsBossBoost && BoostOfferPanel.CanShowBoostPanel(true);
         }
         else
         {
             IsBossBoost = false;
-            CanShowBoost = BoostOfferPanel.CanShow(false);
+            CanShowBoost = BoostOfferPanel.CanShowBoostPanel(false);
         }
     }
 }
