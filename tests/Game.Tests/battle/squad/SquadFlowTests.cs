@@ -118,6 +118,8 @@ public sealed class SquadFlowTests
         w.Click("AddRewardedCoinsButton");
         var shown = button.RewardedCoinsForButton;
         Assert.Contains(shown, new[] { 20, 50, 30 });
+        // The stopped sector blinks before the video pays.
+        Assert.True(w.RunUntil(() => Saves.Diamond.Value > 0, 2f));
         Assert.Equal(shown, Saves.Diamond.Value);
         // The popup's own claim after the video pays nothing more.
         Assert.True(w.RunUntil(() => !w.BattleLoaded, 4f));
