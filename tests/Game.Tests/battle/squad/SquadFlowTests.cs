@@ -11,7 +11,7 @@ namespace Marchers.Game.Tests.Battle.Squad;
 public sealed class SquadFlowTests
 {
     [Fact]
-    public void Tries_follow_their_state_machine()
+    public void Tries_FollowTheirStateMachine()
     {
         using var w = new SquadWorld();
         w.Game.Runtime.Scenes.LoadSceneAsync(SquadWorld.BattleScene, Marchers.Engine.SceneLoadMode.Additive);
@@ -61,7 +61,7 @@ public sealed class SquadFlowTests
     }
 
     [Fact]
-    public void The_castle_falls_the_won_popup_follows_and_the_battle_returns_to_the_world_map_with_WON()
+    public void CastleFall_ShowsWonPopupAndReturnsToWorldMapWithWon()
     {
         using var w = new SquadWorld();
         w.UsePool((TypeMathSymbol.ADD, 20));
@@ -107,7 +107,7 @@ public sealed class SquadFlowTests
     }
 
     [Fact]
-    public void The_rewarded_claim_pays_what_the_wheel_shows()
+    public void RewardedClaim_PaysWhatTheWheelShows()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -127,7 +127,7 @@ public sealed class SquadFlowTests
     }
 
     [Fact]
-    public void Two_lost_tries_show_the_defeat_popup_and_the_rewarded_retry_gives_two_fresh_tries()
+    public void DefeatPopup_RewardedRetryGivesTwoFreshTries_WhenTwoTriesAreLost()
     {
         using var w = new SquadWorld();
         w.UsePool((TypeMathSymbol.ADD, 5));
@@ -155,7 +155,7 @@ public sealed class SquadFlowTests
     }
 
     [Fact]
-    public void No_thanks_returns_to_the_location_once()
+    public void NoThanks_ReturnsToTheLocationOnce()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -181,7 +181,7 @@ public sealed class SquadFlowTests
     }
 
     [Fact]
-    public void The_no_thanks_button_leaves_through_the_input_path()
+    public void NoThanksButton_LeavesThroughTheInputPath()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -198,7 +198,7 @@ public sealed class SquadFlowTests
     }
 
     [Fact]
-    public void A_manager_enabled_again_is_the_instance_again()
+    public void Manager_IsTheInstanceAgain_WhenEnabledAgain()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -216,7 +216,7 @@ public sealed class SquadFlowTests
 public sealed class SquadBesideCannonTests
 {
     [Fact]
-    public void A_squad_battle_switches_on_what_it_needs_after_a_battle_that_switched_everything_off_and_off_what_is_its_own()
+    public void SquadBattle_SwitchesOnWhatItNeedsAndOffItsOwn_AfterEverythingWasSwitchedOff()
     {
         using var w = new SquadWorld();
         var world = Marchers.Engine.Entities.EntityWorld.Default!;

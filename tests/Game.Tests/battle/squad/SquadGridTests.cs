@@ -17,7 +17,7 @@ public sealed class SquadGridTests
     [InlineData("+5 x2 -5 -10", 20, 40, 120)]
     [InlineData("+1 +2", 20, 25, 27)]
     [InlineData("x2 x3 -10", 10, 30, 200)]
-    public void Every_roll_keeps_the_grid_invariants(string pool, int start, int low, int high)
+    public void GridRoll_KeepsTheGridInvariants(string pool, int start, int low, int high)
     {
         using var w = new SquadWorld();
         w.StartBattle(waitForSquad: false);
@@ -57,7 +57,7 @@ public sealed class SquadGridTests
     private static DataGate Parse(string s) => G(s[0] switch { '+' => TypeMathSymbol.ADD, 'x' => TypeMathSymbol.MULTIPLY, _ => TypeMathSymbol.MINUS }, int.Parse(s[1..]));
 
     [Fact]
-    public void A_line_whose_search_fails_repeats_its_planned_gate()
+    public void GridLine_RepeatsItsPlannedGate_WhenTheSearchFails()
     {
         using var w = new SquadWorld();
         w.StartBattle(waitForSquad: false);
@@ -70,7 +70,7 @@ public sealed class SquadGridTests
     }
 
     [Fact]
-    public void Gates_add_multiply_and_subtract_as_their_labels_say()
+    public void Gates_AddMultiplyAndSubtractAsTheirLabelsSay()
     {
         using var w = new SquadWorld();
         // A path of -5 then x2 then +10: 20 -> 15 -> 30 -> 40, as the labels promise.
@@ -105,7 +105,7 @@ public sealed class SquadGridTests
     }
 
     [Fact]
-    public void A_second_reduction_does_not_count_units_already_doomed()
+    public void Reduction_SkipsUnitsAlreadyDoomed()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -126,7 +126,7 @@ public sealed class SquadGridTests
     }
 
     [Fact]
-    public void A_request_during_a_spawn_waits_its_turn_and_batches_are_ten_a_frame()
+    public void Spawn_BatchesTenAFrameAndQueuesARequestMadeDuringIt()
     {
         using var w = new SquadWorld();
         w.StartBattle();

@@ -9,7 +9,7 @@ public sealed class SquadPathTests
     private static string Chain() => string.Join(" ", SquadWorld.Listener.Chain.Select(p => $"{p.line}{p.numberInLine}"));
 
     [Fact]
-    public void A_path_through_three_places_starts_the_run_and_the_point_reports_each_place_once_after_passing_it()
+    public void PathThroughThreePlaces_StartsTheRunAndReportsEachPlaceOnce()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -33,7 +33,7 @@ public sealed class SquadPathTests
     }
 
     [Fact]
-    public void Chain_rules_follow_the_finger()
+    public void Chain_FollowsTheFinger()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -64,7 +64,7 @@ public sealed class SquadPathTests
     }
 
     [Fact]
-    public void Dragging_off_the_grid_clears_the_chain()
+    public void Chain_Clears_WhenDraggedOffTheGrid()
     {
         using var w = new SquadWorld();
         w.StartBattle();
@@ -80,7 +80,7 @@ public sealed class SquadPathTests
     }
 
     [Fact]
-    public void The_fight_line_holds_the_point_until_the_enemies_are_dead_and_units_trade_one_for_one()
+    public void FightLine_HoldsThePointUntilTheEnemiesAreDeadAndUnitsTradeOneForOne()
     {
         using var w = new SquadWorld();
         w.UsePool((Volkaro.TypeMathSymbol.ADD, 20));

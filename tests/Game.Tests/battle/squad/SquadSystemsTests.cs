@@ -42,7 +42,7 @@ public sealed class SquadSystemsTests : IDisposable
     private Vector3 V(Entity e) => M.GetComponent<PhysicsVelocity>(e).Linear;
 
     [Fact]
-    public void Steering_runs_at_ten_toward_the_target_and_brakes_by_half_without_one_and_leaves_cannon_units_alone()
+    public void Steering_RunsAtTenTowardTheTargetBrakesByHalfWithoutOneAndLeavesCannonUnitsAlone()
     {
         var target = new GameObject("Target").Transform;
         target.Position = new Vector3(0f, 0f, 10f);
@@ -61,7 +61,7 @@ public sealed class SquadSystemsTests : IDisposable
     }
 
     [Fact]
-    public void A_new_enemy_walks_out_until_near_its_target_or_out_of_time()
+    public void NewEnemy_WalksOutUntilNearItsTargetOrOutOfTime()
     {
         var enemy = Unit(false, Vector3.Zero);
         M.AddComponent(enemy, new ComponentMoveTarget { targetMove = new Vector3(0f, 0f, -10f), maxTimeMove = 1.2f });
@@ -79,7 +79,7 @@ public sealed class SquadSystemsTests : IDisposable
     }
 
     [Fact]
-    public void The_castle_takes_in_squad_units_once_and_ignores_enemies()
+    public void Castle_TakesInSquadUnitsOnceAndIgnoresEnemies()
     {
         var castle = M.CreateEntity();
         M.AddComponent(castle, new Position(Vector3.Zero));
@@ -101,7 +101,7 @@ public sealed class SquadSystemsTests : IDisposable
     }
 
     [Fact]
-    public void Two_squad_units_bumping_into_one_enemy_cost_one_unit_each_side()
+    public void TwoSquadUnitsBumpingIntoOneEnemy_CostOneUnitEachSide()
     {
         var enemy = Unit(false, Vector3.Zero);
         var a = Unit(true, new Vector3(0.5f, 0f, 0f));

@@ -127,14 +127,14 @@ public sealed class SquadWindowTests
     private static ListenerPath? Listener => GameObject.FindObjectOfType<ListenerPath>();
 
     [Fact]
-    public void Window_path_being_drawn()
+    public void Path_IsDrawn_InTheWindow()
     {
         var frozen = Play("squad_path.png", 900, () => Listener is { Chain.Count: 3 }, release: false);
         Assert.True(frozen, "the path was never drawn");
     }
 
     [Fact]
-    public void Window_squad_running_through_the_gates()
+    public void Squad_RunsThroughTheGates_InTheWindow()
     {
         var crossed = 0;
         var frozen = Play("squad_run.png", 1500, () =>
@@ -147,7 +147,7 @@ public sealed class SquadWindowTests
     }
 
     [Fact]
-    public void Window_fight()
+    public void Fight_IsDrawn_InTheWindow()
     {
         var frames = 0;
         var frozen = Play("squad_fight.png", 2400, () =>
@@ -160,7 +160,7 @@ public sealed class SquadWindowTests
     }
 
     [Fact]
-    public void Window_castle()
+    public void Castle_TakesUnits_InTheWindow()
     {
         var frozen = Play("squad_castle.png", 3000, () =>
         {
@@ -171,7 +171,7 @@ public sealed class SquadWindowTests
     }
 
     [Fact]
-    public void Window_won_popup()
+    public void WonPopup_IsShown_InTheWindow()
     {
         var frames = 0;
         var frozen = Play("squad_won.png", 3600, () => GameObject.FindObjectOfType<WonPopup>() != null && ++frames > 40,
