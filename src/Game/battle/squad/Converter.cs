@@ -1,5 +1,6 @@
 using Marchers.Engine;
 using Marchers.Engine.Entities;
+using Marchers.Game.Foundation;
 
 namespace Volkaro.ShipAttack;
 
@@ -10,8 +11,7 @@ namespace Volkaro.ShipAttack;
 /// </summary>
 public sealed class Converter : Component
 {
-    private static Converter? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly SingletonSlot<Converter> Slot = new();
 
     public Template? _prefPlayerGO;
     public Template? _prefEnemyGO;
@@ -21,20 +21,15 @@ public sealed class Converter : Component
     private EntityManager? _manager;
     private readonly List<Entity> _made = new();
 
-    public static Converter? Instance => _instance != null && ReferenceEquals(_instanceRuntime, Runtime.Current) && _instance.GameObject.IsAlive() ? _instance : null;
+    public static Converter? Instance => Slot.Instance;
 
     public Entity PrefEntityPlayer => _entityPlayer;
     public Entity PrefEntityEnemy => _entityEnemy;
 
     protected override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this))
-        {
-            DestroyImmediate(GameObject);
-            return;
-        }
-        _instance = this;
-        _instanceRuntime = Runtime.Current;
+        // The battle scene's own: it goes with the scene.
+        if (!Slot.Claim(this, surviveSceneLoads: false)) return;
         _manager = EntityWorld.Default?.EntityManager;
         if (_manager == null)
         {
@@ -64,11 +59,8 @@ public sealed class Converter : Component
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-            _instanceRuntime = null;
-        }
+        if (!Slot.Holds(this)) return;
+        Slot.Release(this);
         if (_manager == null || EntityWorld.Default?.EntityManager != _manager) return;
         foreach (var e in _made) _manager.DestroyEntity(e);
         _made.Clear();
