@@ -39,15 +39,14 @@ public class SquadBench
     }
 
     private HeadlessHost? _host;
+    private string? _folder;
 
     [IterationSetup]
     public void StartFight()
     {
-        _host?.Dispose();
+        Cleanup();
+        _folder = GameScenes.FreshGame(seed: 3);
         _host = new HeadlessHost();
-        Prefs.Store = KeyValueStore.OpenInMemory();
-        Rand.InitState(3);
-        Log.ToConsole = false;
         Saves.StartPlayerLevelShipAttack.Value = 120;
         var runtime = _host.Runtime;
         SquadBattleContent.Register(runtime);
@@ -75,5 +74,13 @@ public class SquadBench
     public void FightFrame() => _host!.Step();
 
     [GlobalCleanup]
-    public void Cleanup() => _host?.Dispose();
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        _host = null;
+        if (_folder == null) return;
+        DataFolder.Root = null;
+        Directory.Delete(_folder, recursive: true);
+        _folder = null;
+    }
 }
