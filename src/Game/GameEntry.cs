@@ -20,6 +20,7 @@ public static class GameEntry
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));
+        Register("cannon battle content", () => SwarmfireContent.Register(runtime));
         Register("squad battle content", () => SquadBattleContent.Register(runtime));
         Register("developer tools", () => DevtoolsContent.Register(runtime));
         Register("scenes", () => FoundationScenes.Register(runtime));

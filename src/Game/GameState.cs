@@ -1,3 +1,4 @@
+using Implementations.Swarmfire;
 using Marchers.Engine;
 using Marchers.Platform;
 using Marchers.Platform.Haptics;
@@ -53,6 +54,9 @@ public static class GameState
         StoreEvents.OnChangePageIndex = null;
         StoreEvents.OnShowRewarded = null;
         StoreEvents.OnRewardedComplete = null;
+
+        // The entity world of the last cannon battle.
+        SwarmfireGameManager.ForgetWorld();
 
         // Services: ad pacing, placements, banners, and the device and outside services themselves.
         EventsAnalytics.AdsPlacement = string.Empty;

@@ -21,6 +21,9 @@ internal enum GameContent
     /// </summary>
     Shop = 8,
 
+    /// <summary>The cannon battle: the entity world in the frame loop, units, levels, its panel and its scene (build index 2).</summary>
+    Battle = 16,
+
     /// <summary>What a level of the runner needs.</summary>
     Level = Crowd | Runner | Results | Shop,
 }

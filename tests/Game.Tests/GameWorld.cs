@@ -41,6 +41,8 @@ internal sealed class GameWorld : IDisposable
         GameEventType.TAP_TO_NEXT, GameEventType.TAP_TO_RESTART, GameEventType.PLAYER_END_ADD, GameEventType.I_READY_SELFDESTROY,
         GameEventType.STAIRS_STEP_COLLISION, GameEventType.START_UNFORM_PYRAMID, GameEventType.ON_FINISH_STAIR,
         GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT, GameEventType.DID_INIT_CROWD, GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP,
+        GameEventType.START_ASYNC_LOAD_META_ATTACK, GameEventType.ON_OPEN_SHIP_ATTACK, GameEventType.ON_CLOSE_SHIP_ATTACK,
+        GameEventType.ON_CLOSE_WORLD_MAP, Volkaro.ShipAttack.GameEventType.WIN_META_ATTACK,
     };
 
     private readonly object _logGate = new();
@@ -164,6 +166,7 @@ internal sealed class GameWorld : IDisposable
         if (missing.HasFlag(GameContent.Results)) ResultPanelContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Crowd)) CrowdContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Shop)) ShopContent.RegisterTemplates();
+        if (missing.HasFlag(GameContent.Battle)) SwarmfireContent.Register(Runtime);
         _content |= content;
         return this;
     }

@@ -55,6 +55,32 @@ public sealed class EngineModulesTests
         Assert.Equal(types, host.Runtime.Modules.Select(m => m.GetType()));
     }
 
+    /// <summary>Starts one tween from the entity world's frame group, the first time it runs.</summary>
+    [DisableAutoCreation]
+    private sealed class TweenStarter : SystemBase
+    {
+        public float Value;
+        private bool _started;
+
+        protected override JobHandle OnUpdate(JobHandle inputDeps)
+        {
+            if (!_started) Tween.To(() => Value, v => Value = v, 1f, 0.1f);
+            _started = true;
+            return inputDeps;
+        }
+    }
+
+    [Fact]
+    public void Tween_StartedFromAnEntitySystemMidFrame_RunsWithoutBreakingTheFrame()
+    {
+        using var world = new EntityWorld();
+        using var host = new HeadlessHost();
+        EntityWorldModule.Install(host.Runtime, world);
+        var starter = world.AddSystem(new TweenStarter());
+        host.StepFrames(12, 1f / 60f);
+        Assert.Equal(1f, starter.Value);
+    }
+
     [Fact]
     public void Runtime_RunsModulesOfEqualOrderInAttachOrder()
     {

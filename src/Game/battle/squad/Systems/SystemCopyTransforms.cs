@@ -13,6 +13,8 @@ public sealed class SystemCopyTransforms : SystemBase
 
     protected override void OnCreate()
     {
+        // Off until a squad battle switches it on, like the squad's other systems.
+        Enabled = false;
         _query = GetEntityQuery(ComponentType.ReadWrite<Position>(), ComponentType.ReadOnly<ComponentCopyTransforms>(), ComponentType.ReadWrite<Rotation>());
         GetComponentLookup<SceneObjectLink>(true);
     }
