@@ -22,6 +22,7 @@ public static class GameEntry
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));
         Register("cannon battle content", () => SwarmfireContent.Register(runtime));
+        Register("squad battle content", () => SquadBattleContent.Register(runtime));
         Register("developer tools", () => DevtoolsContent.Register(runtime));
         Register("scenes", () => FoundationScenes.Register(runtime));
         runtime.Scenes.LoadScene(0);

@@ -145,13 +145,16 @@ public class BattleFlowTests
         AssertTornDown();
     }
 
-    /// <summary>After the battle scene is gone: no battle entities, the battle's systems off, the shared ones and physics on, normal time.</summary>
+    /// <summary>After the battle scene is gone: no battle entities, the battle's and the squad battle's systems off, the shared ones and physics on, normal time.</summary>
     internal static void AssertTornDown()
     {
         var world = EntityWorld.Default!;
         Assert.Equal(0, world.EntityManager.EntityCount);
         Assert.All(world.Systems.Where(SwarmfireSystems.IsOwn), s => Assert.False(s.Enabled, $"{s} is still on"));
-        Assert.All(world.Systems.Where(s => !SwarmfireSystems.IsOwn(s)), s => Assert.True(s.Enabled, $"{s} was switched off"));
+        // The squad battle's systems stay off: a cannon battle never switches them on.
+        static bool Squad(SystemBase s) => Volkaro.ShipAttack.ManagerShipAttack.SquadSystems.Contains(s.GetType());
+        Assert.All(world.Systems.Where(Squad), s => Assert.False(s.Enabled, $"{s} was switched on"));
+        Assert.All(world.Systems.Where(s => !SwarmfireSystems.IsOwn(s) && !Squad(s)), s => Assert.True(s.Enabled, $"{s} was switched off"));
         Assert.Equal(1f, Time.TimeScale);
     }
 

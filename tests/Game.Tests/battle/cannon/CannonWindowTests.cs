@@ -17,7 +17,7 @@ namespace Marchers.Game.Tests.Battle.Cannon;
 /// The whole game in the real window (see <see cref="WindowDisplay"/>): the consent is accepted, the
 /// battle scene is loaded over the main scene the way the world map loads it, and a player holds the
 /// cannon and sweeps it across the lane. The picture is frozen (time scale 0) at the moment a test
-/// looks at; the last frame is the screenshot, so each frame budget is about twice the frames its
+/// looks at; the last frame is the screenshot, so each frame budget is about 1.7 times the frames its
 /// moment takes at 60 frames a second (frozen frames still draw). MARCHERS_SHOT_DIR says where the pictures and timings
 /// go (default: the temporary folder).
 /// </summary>
@@ -145,7 +145,7 @@ public class CannonWindowTests
     [Fact]
     public void Window_battle_mid_fire_with_hundreds_of_units()
     {
-        Run("cannon_mid_fire.png", 1200, 2, Play.Fire, () => LiveUnits() >= 120, (picture, times, p) =>
+        Run("cannon_mid_fire.png", 800, 2, Play.Fire, () => LiveUnits() >= 120, (picture, times, p) =>
         {
             var busy = p.Counts.Where(c => c.Units >= 80).Select(c => c.Frame).Where(f => f < times.Count).Select(f => times[f]).ToList();
             File.WriteAllText(Path.Combine(Dir, "cannon_window_ms.txt"),
@@ -160,7 +160,7 @@ public class CannonWindowTests
     public void Window_frame_of_a_battle_with_1000_units()
     {
         var counts = new List<(int Frame, int Units)>();
-        Run("cannon_1000.png", 600, 1, Play.Untouched, () =>
+        Run("cannon_1000.png", 450, 1, Play.Untouched, () =>
         {
             var m = SwarmfireGameManager.Instance;
             if (m == null || Time.FrameCount < 200) return false;
@@ -192,7 +192,7 @@ public class CannonWindowTests
     public void Window_castle_falling()
     {
         var falling = 0;
-        Run("cannon_castle_falling.png", 1800, 1, Play.Fire, () => GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12, (picture, _, p) =>
+        Run("cannon_castle_falling.png", 1200, 1, Play.Fire, () => GameObject.FindObjectsOfType<SwarmfireEnemyCastle>().Any(c => c.IsDestroy) && ++falling > 12, (picture, _, p) =>
         {
             Assert.True(p.Frozen, "no castle fell");
             CrowdPicture.AssertNotBlank(picture, "the falling castle");
@@ -203,7 +203,7 @@ public class CannonWindowTests
     public void Window_win_panel()
     {
         var shown = 0;
-        Run("cannon_win.png", 2400, 0, Play.Fire, () => GameWorld.FindControl("ContinueButton") != null && ++shown > 60, (picture, _, p) =>
+        Run("cannon_win.png", 1900, 0, Play.Fire, () => GameWorld.FindControl("ContinueButton") != null && ++shown > 60, (picture, _, p) =>
         {
             Assert.True(p.Frozen, "the win panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the battle's win panel");
@@ -214,7 +214,7 @@ public class CannonWindowTests
     public void Window_fall_panel()
     {
         var shown = 0;
-        Run("cannon_fall.png", 2000, 0, Play.Idle, () => GameWorld.FindControl("NextLevelButton") != null && ++shown > 40, (picture, _, p) =>
+        Run("cannon_fall.png", 1700, 0, Play.Idle, () => GameWorld.FindControl("NextLevelButton") != null && ++shown > 40, (picture, _, p) =>
         {
             Assert.True(p.Frozen, "the fall panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the battle's fall panel");

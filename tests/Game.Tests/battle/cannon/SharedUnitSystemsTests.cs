@@ -33,7 +33,7 @@ public sealed class SharedUnitSystemsTests : IDisposable
     }
 
     [Fact]
-    public void DoomedUnitsGoWhenTheirDelayRunsOutButNotWhileTheyBlink()
+    public void DoomedUnits_GoWhenTheirDelayRunsOut_ButNotWhileTheyBlink()
     {
         var m = _world.EntityManager;
         var alive = Unit(true, doomed: false, delay: 0f);
@@ -57,7 +57,7 @@ public sealed class SharedUnitSystemsTests : IDisposable
     }
 
     [Fact]
-    public void UnitsStayOnTheGroundFacingTheirFoe()
+    public void Units_StayOnTheGroundFacingTheirFoe()
     {
         var m = _world.EntityManager;
         var player = Unit(true, false, 0f);
