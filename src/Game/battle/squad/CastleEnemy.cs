@@ -7,6 +7,9 @@ using Volkaro.Sound;
 
 namespace Volkaro.ShipAttack;
 
+// The entity world's Entity, not the location's (Volkaro.Entity).
+using Entity = Marchers.Engine.Entities.Entity;
+
 /// <summary>
 /// The enemy castle: its hit points, which every squad unit running into its trigger volume lowers by
 /// one, the point where the enemies are created and the path ends, and the point where they gather.

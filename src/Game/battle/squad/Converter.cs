@@ -4,6 +4,9 @@ using Marchers.Game.Foundation;
 
 namespace Volkaro.ShipAttack;
 
+// The entity world's Entity, not the location's (Volkaro.Entity).
+using Entity = Marchers.Engine.Entities.Entity;
+
 /// <summary>
 /// Turns the squad battle's unit templates into entity templates of the default world when it wakes,
 /// and any other object template on request (the castle's trigger volume). The entity templates it

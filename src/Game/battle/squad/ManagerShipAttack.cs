@@ -11,6 +11,9 @@ using Volkaro.Sound;
 
 namespace Volkaro.ShipAttack;
 
+// The entity world's Entity, not the location's (Volkaro.Entity).
+using Entity = Marchers.Engine.Entities.Entity;
+
 /// <summary>
 /// The squad battle's controller: owns the two tries, creates the squad and the enemy crowd as
 /// entities in batches, points both crowds' steering at their targets, decides victory and the end of

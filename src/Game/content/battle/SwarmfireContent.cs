@@ -7,7 +7,7 @@ namespace Marchers.Game.Content;
 /// <summary>
 /// The cannon battle's content: the entity world in the frame loop, the unit, effect and level
 /// templates, the battle panel, and the battle scene under build index 2 (loaded additively by the
-/// world map).
+/// world map; for a land that names the squad battle it holds that one, see <see cref="BattleSceneContent"/>).
 /// </summary>
 public static class SwarmfireContent
 {
@@ -22,6 +22,6 @@ public static class SwarmfireContent
         SwarmfireUnitContent.Register(templates);
         SwarmfireLevelContent.Register(templates);
         SwarmfirePanelContent.Register(templates);
-        runtime.Scenes.Register(SceneIndex, SceneName, SwarmfireSceneContent.Build);
+        runtime.Scenes.Register(SceneIndex, SceneName, BattleSceneContent.Build);
     }
 }

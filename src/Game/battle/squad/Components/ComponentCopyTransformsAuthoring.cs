@@ -3,6 +3,9 @@ using Marchers.Engine.Entities;
 
 namespace Volkaro.ShipAttack;
 
+// The entity world's Entity, not the location's (Volkaro.Entity).
+using Entity = Marchers.Engine.Entities.Entity;
+
 /// <summary>
 /// Makes the entity made from its object follow another scene object: that object is taken in as an
 /// entity of its own that only links to it (and goes with the battle), and the carrier gets a

@@ -2,6 +2,9 @@ using Marchers.Engine.Entities;
 
 namespace Volkaro.ShipAttack;
 
+// The entity world's Entity, not the location's (Volkaro.Entity).
+using Entity = Marchers.Engine.Entities.Entity;
+
 /// <summary>
 /// Trades units one for one: when a squad unit and an enemy unit, neither doomed, bumped into each
 /// other in the latest physics step, both are doomed (their removal delay kept). A doomed party

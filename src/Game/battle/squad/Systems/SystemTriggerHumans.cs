@@ -2,6 +2,9 @@ using Marchers.Engine.Entities;
 
 namespace Volkaro.ShipAttack;
 
+// The entity world's Entity, not the location's (Volkaro.Entity).
+using Entity = Marchers.Engine.Entities.Entity;
+
 /// <summary>
 /// Turns the latest physics step's trigger events into castle hits and kill-volume losses: a squad
 /// unit that is not yet doomed and touches the castle's trigger raises its count and pending hits by

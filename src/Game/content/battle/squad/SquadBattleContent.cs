@@ -245,7 +245,8 @@ public static class SquadBattleContent
         cam.ClearFlags = CameraClearFlags.SolidColor;
         cam.BackgroundColor = Color.FromHex("#8FD3FF");
         cam.Depth = 10f;
-        cam.CullingMask = Layers.AllMask & ~(1 << TUTORIAL_LAYER);
+        // Not the tutorial's layer, nor the location's, which stays where it is under the battle.
+        cam.CullingMask = Layers.AllMask & ~((1 << TUTORIAL_LAYER) | (1 << MetaLayers.Location) | (1 << MetaLayers.Tutorial));
         var sun = new GameObject("SquadSun", parent);
         sun.Transform.Rotation = MathUtil.Euler(55f, -25f, 0f);
         var light = sun.AddComponent<Light>();
