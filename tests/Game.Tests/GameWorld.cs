@@ -61,11 +61,14 @@ internal sealed class GameWorld : IDisposable
     /// <param name="content">the default content to register</param>
     /// <param name="services">the local services take part: every step waits for the ad mediation's worker thread</param>
     /// <param name="settings">changes to the service settings (ads load after 0.1 s here)</param>
+    /// <param name="width">the window's width in pixels</param>
+    /// <param name="height">the window's height in pixels</param>
     public GameWorld(int seed = GameState.DefaultSeed, bool bus = true, KeyValueStore? store = null, DateTime? wallClock = null,
-        GameContent content = GameContent.None, bool services = false, Action<ServiceSettings>? settings = null)
+        GameContent content = GameContent.None, bool services = false, Action<ServiceSettings>? settings = null,
+        int width = 540, int height = 960)
         : this(seed, store, services, settings)
     {
-        _host = new HeadlessHost(wallClockStart: wallClock);
+        _host = new HeadlessHost(width, height, wallClock);
         Runtime = _host.Runtime;
         Register(content);
         if (bus) AddBus();
