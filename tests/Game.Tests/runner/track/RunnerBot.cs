@@ -37,6 +37,8 @@ internal sealed class RunnerBot
             "OBST_SAW" or "OBST_SAW_FAST" => -2.8f,
             "OBST_THORN_LEFT" => 2.2f,
             "OBST_THORN_RIGHT" => -2.2f,
+            "OBST_THORN_EDGE_LEFT" => 0.6f,
+            "OBST_THORN_EDGE_RIGHT" => -0.6f,
             _ => null,
         };
     }
