@@ -196,10 +196,14 @@ public static class CrowdContent
         return go;
     }
 
+    /// <summary>The height of a crowd's count label over the road.</summary>
+    public const float LABEL_HEIGHT = 1.3f;
+
     private static TextMesh CrowdLabel(GameObject crowd, Color color)
     {
         var label = new GameObject("Label", crowd.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        // Over the lead human's head (a crowd without a lead raises it further by its size).
+        label.Transform.LocalPosition = new Vector3(0f, LABEL_HEIGHT, 0f);
         var textGo = new GameObject("Text", label.Transform);
         var text = textGo.AddComponent<TextMesh>();
         text.FontSize = 50f;
@@ -210,6 +214,8 @@ public static class CrowdContent
         lt._text = text;
         var mover = label.AddComponent<TextMover>();
         mover._targetMove = label.Transform;
+        // Over the label's own height, for a crowd without a lead: higher as the crowd grows.
+        mover._curveAltitude = Curve.Linear((0f, 0.5f), (100f, 1.1f), (400f, 1.9f));
         return text;
     }
 
