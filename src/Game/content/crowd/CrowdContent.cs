@@ -128,11 +128,18 @@ public static class CrowdContent
         });
         t.Register(STAIR_LABEL, () =>
         {
+            // The stair places its labels lying on each step's tread, just behind the front edge; the text itself
+            // stands upright on the step's front face instead, facing the run, in dark ink that reads on every
+            // step colour.
             var go = new GameObject("StairLabel");
-            var text = go.AddComponent<TextMesh>();
-            text.FontSize = 50f;
+            var textGo = new GameObject("Text", go.Transform);
+            textGo.Transform.LocalRotation = MathUtil.Euler(-90f, 0f, 0f);
+            // In the label's own (lying) frame: down to the middle of the front face and out in front of it.
+            textGo.Transform.LocalPosition = new Vector3(0f, -(STEP_DEPTH * 0.5f + StairFinale.OFFSET_TEXT.Z) - 0.03f, StairFinale.OFFSET_TEXT.Y);
+            var text = textGo.AddComponent<TextMesh>();
+            text.FontSize = 52f;
             text.CharacterSize = 0.1f;
-            text.Color = Color.White;
+            text.Color = StairInk;
             return go;
         });
         t.Register(STAIR_LOOK_POINT, () =>
@@ -327,6 +334,8 @@ public static class CrowdContent
         r.SharedMaterial = material;
         return go;
     }
+
+    private static readonly Color StairInk = Color.FromHex("#2B2D42");
 
     private static readonly Color[] StepColors =
     {

@@ -49,14 +49,16 @@ public static class StartPanelContent
         title.GradientBottom = Color.FromHex("#FF8C1A");
         title.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -10f);
 
+        // The lower part of the screen, over the banner's strip: the button and the hint under it. The idle
+        // crowd stands a little below the middle and nothing is laid over it.
         var play = UiStyle.Button("TapToPlay", root.Transform, "TAP TO PLAY", new Vector2(640f, 180f), UiStyle.Play, Vector2.Zero, 72f);
         UiStyle.Anchor(play.RectTransform, 0.5f, 0f);
-        play.RectTransform.AnchoredPosition = new Vector2(0f, 420f);
+        play.RectTransform.AnchoredPosition = new Vector2(0f, 330f);
         play.GameObject.AddComponent<ButtonTapToPlay>();
 
-        var hint = UiStyle.Label("Hint", root.Transform, "Swipe to steer your crowd", 44f, new Color(1f, 1f, 1f, 0.9f), Vector2.Zero);
+        var hint = UiStyle.Label("Hint", root.Transform, "Swipe to steer your crowd", 44f, new Color(1f, 1f, 1f, 0.9f), Vector2.Zero, new Vector2(900f, 64f));
         UiStyle.Anchor(hint.RectTransform, 0.5f, 0f);
-        hint.RectTransform.AnchoredPosition = new Vector2(0f, 280f);
+        hint.RectTransform.AnchoredPosition = new Vector2(0f, 190f);
 
         foreach (var extend in Extensions) extend(root);
         root.SetActive(false);
