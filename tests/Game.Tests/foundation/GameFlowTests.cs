@@ -33,6 +33,17 @@ public class GameFlowTests
         Assert.Empty(w.Errors);
     }
 
+    /// <summary>While the consent card waits for the player nothing on the screen says the game is loading.</summary>
+    [Fact]
+    public void ConsentCard_ShowsNoLoadingLineWhileItWaits()
+    {
+        using var w = Start();
+        var loading = Find("Loading").GetComponent<Marchers.Engine.UI.Text>()!;
+        w.Step(30);
+        Assert.True(Find("PrivacyConsent").ActiveInHierarchy);
+        Assert.False(loading.IsActiveAndEnabled, "the card says Loading... while it waits");
+    }
+
     [Fact]
     public void Game_LoadsTheMainSceneWithoutTheConsent_WhenConsentWasGiven()
     {

@@ -130,12 +130,12 @@ public static class CrowdContent
         {
             // The stair places its labels lying on each step's tread, just behind the front edge; the text itself
             // stands upright on the step's front face instead, facing the run, in dark ink that reads on every
-            // step colour.
+            // step colour, beside the middle where the pyramid climbs.
             var go = new GameObject("StairLabel");
             var textGo = new GameObject("Text", go.Transform);
             textGo.Transform.LocalRotation = MathUtil.Euler(-90f, 0f, 0f);
             // In the label's own (lying) frame: down to the middle of the front face and out in front of it.
-            textGo.Transform.LocalPosition = new Vector3(0f, -(STEP_DEPTH * 0.5f + StairFinale.OFFSET_TEXT.Z) - 0.03f, StairFinale.OFFSET_TEXT.Y);
+            textGo.Transform.LocalPosition = new Vector3(STAIR_LABEL_X, -(STEP_DEPTH * 0.5f + StairFinale.OFFSET_TEXT.Z) - 0.03f, StairFinale.OFFSET_TEXT.Y);
             var text = textGo.AddComponent<TextMesh>();
             text.FontSize = 52f;
             text.CharacterSize = 0.1f;
@@ -336,6 +336,9 @@ public static class CrowdContent
     }
 
     private static readonly Color StairInk = Color.FromHex("#2B2D42");
+
+    /// <summary>How far right of the middle a step's label stands, clear of the pyramid of humans.</summary>
+    private const float STAIR_LABEL_X = 2.3f;
 
     private static readonly Color[] StepColors =
     {

@@ -57,8 +57,10 @@ public static class FoundationScenes
         title.GradientTop = Color.FromHex("#FFE066");
         title.GradientBottom = Color.FromHex("#FF8C1A");
         title.GameObject.AddComponent<Shadow>().EffectDistance = new System.Numerics.Vector2(0f, -10f);
-        UiStyle.Label("Loading", canvas.Transform, "Loading...", 52f, Color.White, new System.Numerics.Vector2(0f, -760f));
+        var loading = UiStyle.Label("Loading", canvas.Transform, "Loading...", 52f, Color.White, new System.Numerics.Vector2(0f, -760f));
         var consent = ConsentContent.Build(canvas.Transform);
+        // The game is not loading while the card waits for the player's answer.
+        loading.GameObject.AddComponent<HiddenWhileShown>()._shown = consent;
 
         var loader = new GameObject("SceneLoader").AddComponent<LoadAsyncScene>();
         loader._privacyPolisy = consent;
