@@ -474,6 +474,8 @@ public static class CrowdContent
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 400f;
+        // The layer "UI" holds the interface camera's effects, laid out in pixels.
+        cam.CullingMask = Layers.AllMask & ~(1 << Layers.NameToLayer("UI"));
         var poses = go.AddComponent<CameraStatePoses>();
         poses._pivot = pivot.Transform;
         poses.Poses[CameraManager.DEFAULT_TRANSFORM] = new CameraStatePoses.Pose(new Vector3(0f, 9.5f, -8.5f), new Vector3(42f, 0f, 0f));
