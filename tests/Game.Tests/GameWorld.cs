@@ -60,7 +60,7 @@ internal sealed class GameWorld : IDisposable
     /// <param name="wallClock">the local date and time the host's wall clock starts at</param>
     /// <param name="content">the default content to register</param>
     /// <param name="services">the local services take part: every step waits for the ad mediation's worker thread</param>
-    /// <param name="settings">changes to the service settings (ads load after 0.1 s here)</param>
+    /// <param name="settings">changes to the service settings (ads load after 0.1 s and no web page opens here)</param>
     /// <param name="width">the window's width in pixels</param>
     /// <param name="height">the window's height in pixels</param>
     public GameWorld(int seed = GameState.DefaultSeed, bool bus = true, KeyValueStore? store = null, DateTime? wallClock = null,
@@ -89,6 +89,8 @@ internal sealed class GameWorld : IDisposable
         Rand.InitState(seed);
         var s = new ServiceSettings();
         s.Ads.LoadDelaySeconds = 0.1f;
+        // Tests start no browser (a test that means to says so).
+        s.AllowOpenUrl = false;
         settings?.Invoke(s);
         PlatformServices.Settings = s;
         _services = services;
