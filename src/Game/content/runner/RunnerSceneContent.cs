@@ -131,9 +131,10 @@ public static class RunnerSceneContent
         root.AddComponent<Panel>()._panelID = TypePanelID.GAMEPLAY;
 
         // In the top left corner, clear of the road ahead, where the gates come from.
-        var top = UiFactory.CreateRect("Top", root.Transform, new Vector2(300f, 120f));
-        UiStyle.Anchor(top, 0f, 1f);
-        top.AnchoredPosition = new Vector2(190f, -100f);
+        var top = UiFactory.CreateImage("Top", root.Transform, new Vector2(340f, 130f), new Color(0f, 0f, 0f, 0.28f), 36f);
+        top.RaycastTarget = false;
+        UiStyle.Anchor(top.RectTransform, 0f, 1f);
+        top.RectTransform.AnchoredPosition = new Vector2(200f, -100f);
 
         var level = UiStyle.Label("Level", top.Transform, "LEVEL 1", 48f, Color.White, new Vector2(0f, 28f), new Vector2(300f, 60f));
         level.Alignment = TextAnchor.MiddleLeft;
