@@ -1,4 +1,3 @@
-using Marchers.Game.Content;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
@@ -7,6 +6,7 @@ using Marchers.Engine.Rendering;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
 using Marchers.Game;
+using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;

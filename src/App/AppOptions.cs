@@ -18,6 +18,9 @@ public sealed class AppOptions
     /// <summary>Multisampling: null lets the window choose by renderer.</summary>
     public bool? Multisample { get; private set; }
 
+    /// <summary>With --dev: import this translation table and exit.</summary>
+    public string? ImportTranslationsPath { get; private set; }
+
     public const string Usage = """
         usage: Marchers [options]
           --data-dir DIR      where progress and logs are kept (default $XDG_DATA_HOME/marchers)
@@ -30,6 +33,8 @@ public sealed class AppOptions
           --frame-log FILE    write a CSV line a frame (frame,wall_ms,cpu_ms,bodies,entities,gc)
                               and print the median and p99 frame at exit
           --multisample on|off|auto  smooth edges (default auto: on for a GPU, off in software)
+          --import-translations FILE
+                              with --dev: import FILE as the translation table, then exit
         """;
 
     /// <summary>Parses the arguments; a bad argument gives an error message and null.</summary>
@@ -77,6 +82,7 @@ public sealed class AppOptions
                             _ => throw new FormatException("--multisample wants on, off or auto"),
                         };
                         break;
+                    case "--import-translations": o.ImportTranslationsPath = Next(); break;
                     case "-h" or "--help": error = Usage; return null;
                     default: throw new FormatException($"unknown option {a}");
                 }
@@ -86,6 +92,11 @@ public sealed class AppOptions
                 error = ex.Message + "\n" + Usage;
                 return null;
             }
+        }
+        if (o.ImportTranslationsPath != null && !o.Developer)
+        {
+            error = "--import-translations is a developer tool: add --dev\n" + Usage;
+            return null;
         }
         return o;
     }

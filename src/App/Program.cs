@@ -15,21 +15,34 @@ public static class Program
             Console.Error.WriteLine(error);
             return error == AppOptions.Usage ? 0 : 2;
         }
-        KeyValueStore? store = null;
+        var folder = options.DataDir ?? DataFolder.DefaultRoot;
+        InstanceLock? instance = null;
+        KeyValueStore store;
         try
         {
             if (options.DataDir != null) DataFolder.Root = options.DataDir;
+            instance = InstanceLock.TryTake(DataFolder.Root);
+            if (instance == null)
+            {
+                Console.Error.WriteLine($"Marchers is already running with the data folder {folder}; close it first, or start this one with another --data-dir.");
+                return 1;
+            }
+            // A log file that cannot be written is said once on stderr; the game goes on with the console log.
             Log.OpenFile(DataFolder.LogPath);
+            // A damaged store is replaced by a new one holding what could be read; only a store that cannot be made at all stops here.
             store = KeyValueStore.Open(DataFolder.StorePath);
             Prefs.Store = store;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            Console.Error.WriteLine($"Marchers cannot use its data folder {options.DataDir ?? DataFolder.DefaultRoot}: {ex.Message}");
+            Console.Error.WriteLine($"Marchers cannot use its data folder {folder}: {ex.Message}");
+            Log.CloseFile();
+            instance?.Dispose();
             return 1;
         }
         try
         {
+            if (options.ImportTranslationsPath != null) return ImportTranslations(options.ImportTranslationsPath);
             return options.Headless ? RunHeadless(options) : RunWindow(options);
         }
         catch (ContentRegistrationException ex)
@@ -42,6 +55,7 @@ public static class Program
             store.Flush();
             store.Dispose();
             Log.CloseFile();
+            instance.Dispose();
         }
     }
 
@@ -51,6 +65,19 @@ public static class Program
     {
         Application.IsDevelopmentBuild = options.Developer;
         GameEntry.Install(runtime);
+    }
+
+    // --dev --import-translations FILE: the translation table goes where the game's importer reads it and is imported, without a window.
+    private static int ImportTranslations(string file)
+    {
+        var terms = MyUtilites.Parser.ImportFile(file);
+        if (terms < 0)
+        {
+            Console.Error.WriteLine($"the translation table {file} was not imported; see the log above");
+            return 1;
+        }
+        Console.WriteLine($"imported {terms} terms from {file} (copied to {MyUtilites.Parser.TablePath}) into {MyUtilites.Parser.KEY}");
+        return 0;
     }
 
     private static int RunHeadless(AppOptions options)

@@ -15,10 +15,13 @@ public static class GameEntry
     {
         Register("crowd content", CrowdContent.RegisterTemplates);
         Register("runner content", RunnerContent.RegisterTemplates);
-        Register("shop content", ResultPanelContent.RegisterTemplates);
+        Register("lose panel content", ResultPanelContent.RegisterTemplates);
+        Register("shop content", () => ShopContent.Register(runtime));
         Register("foundation content", () => FoundationContent.RegisterTemplates(runtime));
         if (!FoundationScenes.ConfigTuning.Contains(RunnerTuning)) FoundationScenes.ConfigTuning.Add(RunnerTuning);
         Register("services content", () => ServicesContent.Register(runtime));
+        Register("cannon battle content", () => SwarmfireContent.Register(runtime));
+        Register("developer tools", () => DevtoolsContent.Register(runtime));
         Register("scenes", () => FoundationScenes.Register(runtime));
         runtime.Scenes.LoadScene(0);
     }

@@ -1,8 +1,10 @@
+using Implementations.Swarmfire;
 using Marchers.Engine;
 using Marchers.Platform;
 using Marchers.Platform.Haptics;
 using Modules.MediationSDK;
 using Modules.Saves;
+using Modules.Store;
 using MyUtilites;
 using Volkaro;
 using Volkaro.Analytics;
@@ -28,7 +30,6 @@ public static class GameState
         Saves.ResetForTests();
         PoolManager.ResetForTests();
         LevelGenerator.ResetPools();
-        ResultPanelPayout.Reset();
         Rand.InitState(DefaultSeed);
 
         // Run state of the runner.
@@ -42,12 +43,20 @@ public static class GameState
         Limiter.TouchRightLimiter = false;
         BoundsControllerChecker.left = null;
         BoundsControllerChecker.right = null;
-        BoostOfferPanel.BonusMobs = 0;
-        BoostOfferPanel.InProcess = false;
         PalitraManager.ResetSelection();
-        // Set again when the crowd content registers.
-        HumanMeshAnimator.GetSelectedMeshAnimation = null;
-        HumanSkinColor.GetSelectedSkinMaterial = null;
+        // The skin and colour lookups the humans cache for the application's life.
+        HumanMeshAnimator.ClearCache();
+        HumanSkinColor.ClearCache();
+
+        // Shop: no boost pending, and no store listeners left from the last run.
+        BoostOfferPanel.ResetStatics();
+        StoreEvents.OnItemUnlocked = null;
+        StoreEvents.OnChangePageIndex = null;
+        StoreEvents.OnShowRewarded = null;
+        StoreEvents.OnRewardedComplete = null;
+
+        // The entity world of the last cannon battle.
+        SwarmfireGameManager.ForgetWorld();
 
         // Services: ad pacing, placements, banners, and the device and outside services themselves.
         EventsAnalytics.AdsPlacement = string.Empty;
@@ -62,5 +71,8 @@ public static class GameState
         // Developer aids.
         DebugText.fieldText = null;
         DebugText.currentLenght = 0;
+        Implementations.Swarmfire.Debug.DebugController.ResetForTests();
+        Parser.ResetForTests();
+        DataContainer.inst = null;
     }
 }

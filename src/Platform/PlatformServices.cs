@@ -1,5 +1,6 @@
 using Marchers.Platform.Ads;
 using Marchers.Platform.Analytics;
+using Marchers.Platform.DebugConsole;
 using Marchers.Platform.Notifications;
 using Marchers.Platform.Review;
 using Marchers.Platform.Services;
@@ -23,6 +24,7 @@ public static class PlatformServices
     private static ISocialService? _social;
     private static ILocalNotifications? _notifications;
     private static IInAppReview? _review;
+    private static IDebugConsole? _debugConsole;
 
     public static ServiceSettings Settings
     {
@@ -84,6 +86,12 @@ public static class PlatformServices
         set { lock (Gate) _review = value; }
     }
 
+    public static IDebugConsole DebugConsole
+    {
+        get { lock (Gate) return _debugConsole ??= new LocalDebugConsole(); }
+        set { lock (Gate) _debugConsole = value; }
+    }
+
     /// <summary>Forgets every service and the settings (the next use reads the data folder again).</summary>
     public static void Reset()
     {
@@ -100,6 +108,7 @@ public static class PlatformServices
             _social = null;
             _notifications = null;
             _review = null;
+            _debugConsole = null;
         }
     }
 }

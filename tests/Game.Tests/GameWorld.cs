@@ -1,4 +1,3 @@
-using Marchers.Game.Content;
 using System.Numerics;
 using System.Text;
 using Marchers.Engine;
@@ -7,6 +6,7 @@ using Marchers.Engine.Input;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
+using Marchers.Game.Content;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Marchers.Platform.Services;
@@ -41,6 +41,8 @@ internal sealed class GameWorld : IDisposable
         GameEventType.TAP_TO_NEXT, GameEventType.TAP_TO_RESTART, GameEventType.PLAYER_END_ADD, GameEventType.I_READY_SELFDESTROY,
         GameEventType.STAIRS_STEP_COLLISION, GameEventType.START_UNFORM_PYRAMID, GameEventType.ON_FINISH_STAIR,
         GameEventType.ON_COLLIDE_END_STAIR_IMPROVEMENT, GameEventType.DID_INIT_CROWD, GameEventType.INIT_CAMERA_TARGET_SMOOTH_DAMP,
+        GameEventType.START_ASYNC_LOAD_META_ATTACK, GameEventType.ON_OPEN_SHIP_ATTACK, GameEventType.ON_CLOSE_SHIP_ATTACK,
+        GameEventType.ON_CLOSE_WORLD_MAP, Volkaro.ShipAttack.GameEventType.WIN_META_ATTACK,
     };
 
     private readonly object _logGate = new();
@@ -168,14 +170,16 @@ internal sealed class GameWorld : IDisposable
         if (missing.HasFlag(GameContent.Runner)) RunnerContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Results)) ResultPanelContent.RegisterTemplates();
         if (missing.HasFlag(GameContent.Crowd)) CrowdContent.RegisterTemplates();
+        if (missing.HasFlag(GameContent.Shop)) ShopContent.RegisterTemplates();
+        if (missing.HasFlag(GameContent.Battle)) SwarmfireContent.Register(Runtime);
         _content |= content;
         return this;
     }
 
     /// <summary>
-    /// The runner's level: the configuration with the runner tuning (changed by <paramref name="tune"/>
-    /// before it wakes), the panel manager on its canvas with the real start panel and the result
-    /// panels, and the level manager, which loads the first level.
+    /// The runner's level: the configuration with the runner's and the shop's tuning (changed by
+    /// <paramref name="tune"/> before it wakes), the panel manager on its canvas with the real start
+    /// panel and the result panels, and the level manager, which loads the first level.
     /// </summary>
     public GameWorld WithRunner(Action<GameConfig>? tune = null, bool manager = true)
     {
@@ -184,6 +188,7 @@ internal sealed class GameWorld : IDisposable
         {
             Config = new GameObject("config").AddComponent<GameConfig>();
             RunnerContent.ApplyTuning(Config);
+            ShopContent.ApplyTuning(Config);
             tune?.Invoke(Config);
             var canvas = UiFactory.CreateCanvas("UICanvas", 10);
             var start = StartPanelContent.Build(canvas.Transform);

@@ -1,5 +1,3 @@
-using Marchers.Engine.Hosting;
-
 namespace Marchers.Engine.Audio;
 
 /// <summary>

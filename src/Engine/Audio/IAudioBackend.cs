@@ -1,18 +1,5 @@
 namespace Marchers.Engine.Audio;
 
-/// <summary>One playing sound of a back end.</summary>
-public interface IAudioVoice
-{
-    bool IsPlaying { get; }
-
-    /// <summary>Seconds of the clip played so far.</summary>
-    float Time { get; }
-
-    void SetVolume(float linear);
-    void SetPitch(float pitch);
-    void Stop();
-}
-
 /// <summary>A sound device: plays clips as voices and keeps them going once per frame.</summary>
 public interface IAudioBackend : IDisposable
 {

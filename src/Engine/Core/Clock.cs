@@ -1,26 +1,5 @@
 namespace Marchers.Engine;
 
-/// <summary>Local date and time, injectable so tests control days and hours.</summary>
-public interface IWallClock
-{
-    DateTime Now { get; }
-    DateTime UtcNow { get; }
-}
-
-public sealed class SystemWallClock : IWallClock
-{
-    public DateTime Now => DateTime.Now;
-    public DateTime UtcNow => DateTime.UtcNow;
-}
-
-/// <summary>A wall clock that moves only when told to.</summary>
-public sealed class ManualWallClock(DateTime start) : IWallClock
-{
-    public DateTime Now { get; set; } = start;
-    public DateTime UtcNow => Now.ToUniversalTime();
-    public void Advance(TimeSpan span) => Now += span;
-}
-
 /// <summary>
 /// The runtime's clocks: scaled game time, unscaled time, the fixed step and the wall clock.
 /// The host feeds real frame durations; scaled time moves by duration × <see cref="TimeScale"/>.

@@ -5,7 +5,7 @@ namespace Marchers.Engine;
 /// first, and modules of equal order keep the order they were attached in. Only modules that share
 /// a phase depend on it: input is sampled before audio and the interface read it, the scene
 /// physics steps before the entity world's physics group, and the 3D cameras draw before the
-/// interface canvases.
+/// interface canvases. The developer console reads the pointer after the interface dispatched it.
 /// </summary>
 public static class ModuleOrder
 {
@@ -15,5 +15,6 @@ public static class ModuleOrder
     public const int Rendering = 10;
     public const int Tweens = 20;
     public const int Interface = 100;
+    public const int DevConsole = 105;
     public const int EntityWorld = 110;
 }

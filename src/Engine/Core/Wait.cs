@@ -1,25 +1,5 @@
 namespace Marchers.Engine;
 
-/// <summary>Something a routine can yield to pause until a condition holds.</summary>
-public abstract class WaitInstruction
-{
-    /// <summary>Called by the scheduler at the routine phase of each frame.</summary>
-    internal abstract bool IsReady(Runtime rt, RoutineWaitState state);
-}
-
-/// <summary>An operation that finishes later (scene loads, service requests).</summary>
-public interface IAsyncOperation
-{
-    bool IsDone { get; }
-}
-
-internal struct RoutineWaitState
-{
-    public int FrameYielded;
-    public float StartTime;
-    public double StartReal;
-}
-
 /// <summary>The waits a routine can yield. Yielding null waits for the next frame.</summary>
 public static class Wait
 {
@@ -70,4 +50,10 @@ public static class Wait
     {
         internal override bool IsReady(Runtime rt, RoutineWaitState s) => condition() == until;
     }
+}
+internal struct RoutineWaitState
+{
+    public int FrameYielded;
+    public float StartTime;
+    public double StartReal;
 }

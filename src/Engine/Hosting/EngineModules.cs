@@ -1,4 +1,5 @@
 using Marchers.Engine.Audio;
+using Marchers.Engine.DevConsole;
 using Marchers.Engine.Entities;
 using Marchers.Engine.Input;
 using Marchers.Engine.Physics;
@@ -12,7 +13,8 @@ namespace Marchers.Engine.Hosting;
 
 /// <summary>
 /// The engine's own modules, attached to every host in this one place: real devices for a window,
-/// null back ends (that still keep time and count draws) for a headless host. Nothing attaches
+/// null back ends (that still keep time and count draws) for a headless host; the developer console
+/// is attached to both and opens in development builds only. Nothing attaches
 /// itself on first use; each module's place in a phase is its <see cref="ModuleOrder"/>.
 /// </summary>
 internal static class EngineModules
@@ -32,10 +34,11 @@ internal static class EngineModules
     {
         runtime.AddModule(new InputModule(input));
         runtime.AddModule(new AudioModule(audio));
-        runtime.AddModule(new PhysicsWorld(runtime));
+        runtime.AddModule(new PhysicsWorld());
         runtime.AddModule(new TweenRunner());
         runtime.AddModule(new EntityWorldModule());
         runtime.AddModule(renderer);
         runtime.AddModule(new UiModule(interfaceRenderer));
+        runtime.AddModule(new DevConsoleModule());
     }
 }

@@ -24,10 +24,11 @@ public static class EngineStatics
     /// <item>Rendering: ambient, fog and sky settings, shader globals, instancing on, the draw counts;</item>
     /// <item>Interface: the factory's default colours;</item>
     /// <item>Localization: terms, languages, the current language and its change listeners;</item>
-    /// <item>Entities: a default entity world left over from an earlier run is disposed.</item>
+    /// <item>Entities: a default entity world left over from an earlier run is disposed;</item>
+    /// <item>Diagnostics: the memory source and the crash handler.</item>
     /// </list>
     /// Kept: what the caller hands the engine before it creates a host (the data folder, the
-    /// key-value store behind <c>Prefs</c>, the log's file and listeners), the random generator
+    /// key-value store behind <c>Prefs</c>, the log's file, limits and listeners, the file layer), the random generator
     /// (tests seed it), and caches that hold no state (default font, white texture, default
     /// material, primitive meshes, component type ids, the shared job scheduler, object ids).
     /// </summary>
@@ -43,5 +44,6 @@ public static class EngineStatics
         UiFactory.ResetDefaults();
         Localizer.Reset();
         EntityWorld.Default?.Dispose();
+        EngineDiagnostics.Reset();
     }
 }

@@ -56,16 +56,42 @@ public sealed class InputModule : IFrameModule
     public float WheelDelta { get; private set; }
     public string TypedText { get; private set; } = string.Empty;
 
+    /// <summary>
+    /// An overlay (the developer console) took the press under way: until the pointer is released,
+    /// the <see cref="Input"/> facade the game reads reports no press, no touch and no wheel. The
+    /// interface module reads this module directly, so the overlay's own widgets still work.
+    /// </summary>
+    public bool PointerCaptured { get; private set; }
+
+    /// <summary>The overlay is under the pointer this frame: the game sees no wheel or pinch.</summary>
+    public bool WheelCaptured { get; private set; }
+
+    /// <summary>An overlay's text field has the keyboard this frame: the game sees no keys or typing.</summary>
+    public bool KeyboardCaptured { get; set; }
+
+    /// <summary>Hides the current press from the game until it is released; nothing when no press is under way.</summary>
+    public void CapturePointer()
+    {
+        if (PointerHeld || PointerUpThisFrame) PointerCaptured = true;
+    }
+
+    /// <summary>Hides this frame's wheel from the game.</summary>
+    public void CaptureWheel() => WheelCaptured = true;
+
     public bool KeyDown(KeyCode key) => _pressed.Contains(key);
     public bool KeyHeld(KeyCode key) => _raw.KeysHeld.Contains(key);
     public bool KeyUp(KeyCode key) => _released.Contains(key);
     public bool AnyKeyDown => _pressed.Count > 0 || PointerDownThisFrame;
+    public bool AnyKeyPressed => _pressed.Count > 0;
 
     public static Vector2 ToScreen(Vector2 window) => new(window.X, Screen.Height - window.Y);
     public static Vector2 ToWindow(Vector2 screen) => new(screen.X, Screen.Height - screen.Y);
 
     public void OnInput(Runtime runtime)
     {
+        // A capture ends with the frame after the release, so the game sees neither the press nor its end.
+        if (PointerCaptured && !_prevHeld) PointerCaptured = false;
+        WheelCaptured = false;
         _raw.BeginFrame();
         try
         {

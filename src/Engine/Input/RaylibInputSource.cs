@@ -24,7 +24,7 @@ public sealed class RaylibInputSource : IInputSource
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt), (KeyCode.Minus, KeyboardKey.Minus),
             (KeyCode.Equals, KeyboardKey.Equal), (KeyCode.Comma, KeyboardKey.Comma), (KeyCode.Period, KeyboardKey.Period),
             (KeyCode.Slash, KeyboardKey.Slash), (KeyCode.Home, KeyboardKey.Home), (KeyCode.End, KeyboardKey.End),
-            (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown), (KeyCode.BackQuote, KeyboardKey.Grave),
         });
         return list.ToArray();
     }

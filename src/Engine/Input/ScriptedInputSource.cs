@@ -63,7 +63,7 @@ public sealed class ScriptedInputSource : QueuedInputSource
             if (parts.Length == 0) continue;
             if (!TryParseLine(parts, out var time, out var events, out var problem))
             {
-                Log.Warning($"{name} line {lineNo}: {problem}; line skipped: {raw.Trim()}");
+                Log.Write(LogLevel.Warning, $"{name} line {lineNo}: {problem}; line skipped: {Log.Clip(raw.Trim(), 120)}", kind: name + " bad line");
                 continue;
             }
             foreach (var e in events) list.Add((time, e));

@@ -4,11 +4,15 @@ namespace Marchers.Engine.Localization;
 /// Terms with a translation per language, the current language and the enabled languages. A term
 /// without a translation in the current language falls back to the first language, then to the term.
 /// Placeholders are written {0}, {1} ... or {[NAME]} and filled by <see cref="Format"/>.
+/// Besides the terms set one by one, <see cref="AddSource"/> adds whole tables (imported translations):
+/// a text set one by one for the current language wins, then a table's text for it, then the first
+/// language's in the same order.
 /// </summary>
 public static class Localizer
 {
     private static readonly Dictionary<string, Dictionary<string, string>> Terms = new(StringComparer.Ordinal);
     private static readonly List<string> EnabledLanguages = new() { "English" };
+    private static readonly List<LanguageSource> Sources = new();
     private static string _current = "English";
 
     public static event Action<string>? LanguageChanged;
@@ -43,21 +47,40 @@ public static class Localizer
         byLanguage[language] = text;
     }
 
-    public static bool HasTerm(string term) => Terms.ContainsKey(term);
-
-    public static IEnumerable<string> AllTerms => Terms.Keys;
-
-    public static string Get(string term)
+    /// <summary>Adds a table of translations and enables its languages (in its slot order).</summary>
+    public static void AddSource(LanguageSource source)
     {
-        if (!Terms.TryGetValue(term, out var byLanguage)) return term;
-        if (byLanguage.TryGetValue(_current, out var text)) return text;
-        return byLanguage.TryGetValue(EnabledLanguages[0], out var first) ? first : term;
+        ArgumentNullException.ThrowIfNull(source);
+        if (Sources.Contains(source)) return;
+        Sources.Add(source);
+        foreach (var language in source.Languages) EnableLanguage(language.Name);
     }
+
+    public static bool RemoveSource(LanguageSource source) => Sources.Remove(source);
+
+    /// <summary>The tables added, first added first.</summary>
+    public static IReadOnlyList<LanguageSource> LanguageSources => Sources;
+
+    public static bool HasTerm(string term) => Terms.ContainsKey(term) || Sources.Any(s => s.TermsByName.ContainsKey(term));
+
+    public static IEnumerable<string> AllTerms => Terms.Keys.Concat(Sources.SelectMany(s => s.TermsByName.Keys)).Distinct();
+
+    public static string Get(string term) => Find(term, _current) ?? Find(term, EnabledLanguages[0]) ?? term;
 
     public static bool TryGet(string term, out string text)
     {
         text = Get(term);
-        return Terms.ContainsKey(term);
+        return HasTerm(term);
+    }
+
+    private static string? Find(string term, string language)
+    {
+        if (Terms.TryGetValue(term, out var byLanguage) && byLanguage.TryGetValue(language, out var text)) return text;
+        foreach (var source in Sources)
+        {
+            if (source.Translate(term, language) is { } t) return t;
+        }
+        return null;
     }
 
     /// <summary>The term's text with {0}.. filled from <paramref name="args"/>.</summary>
@@ -75,6 +98,7 @@ public static class Localizer
     public static void Clear()
     {
         Terms.Clear();
+        Sources.Clear();
         EnabledLanguages.Clear();
         EnabledLanguages.Add("English");
         _current = "English";

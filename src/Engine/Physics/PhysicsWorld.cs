@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
-using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -29,7 +27,6 @@ internal sealed partial class PhysicsWorld : IFrameModule
     /// <summary>A kinematic move longer than this in one step is a jump, not a sweep.</summary>
     private const float TeleportDistance = 5f;
 
-    private readonly Runtime _runtime;
     private World? _world;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
@@ -41,9 +38,8 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private bool _disposed;
 
     /// <summary>The hosts attach one to every runtime (<c>EngineModules</c>).</summary>
-    internal PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld()
     {
-        _runtime = runtime;
         _filter = new ContactFilter(this);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Marchers.Engine.Rendering;
 
 namespace Marchers.Engine.UI;

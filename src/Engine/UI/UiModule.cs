@@ -257,6 +257,8 @@ public sealed class UiModule : IFrameModule
             if (old != null) UiEvents.Execute<IFocusHandler>(old, h => h.OnFocusLost());
             if (focus != null) UiEvents.Execute<IFocusHandler>(focus, h => h.OnFocus(p));
         }
+        // A field whose edit ended (Return) keeps the focus here; a second press on it edits it again.
+        else if (focus != null) UiEvents.Execute<IFocusHandler>(focus, h => h.OnFocus(p));
 
         var press = UiEvents.ExecuteHierarchy<IPointerDownHandler>(go, h => h.OnPointerDown(p));
         press ??= UiEvents.GetHandler<IPointerClickHandler>(go);

@@ -18,7 +18,6 @@ public sealed class LocalAdMediation : IAdMediationService, IDisposable
     private static readonly AdInfo RewardedInfo = new(NetworkName, "rewarded_video", "rewarded_local");
     private static readonly AdInfo InterstitialInfo = new(NetworkName, "interstitial", "interstitial_local");
     private static readonly AdInfo BannerInfo = new(NetworkName, "banner", "banner_local");
-    private static readonly AdInfo NoAd = new(string.Empty, string.Empty, string.Empty);
 
     private readonly ServiceSettings.AdSettings _settings;
     private readonly ServiceLog _log = new("ad-mediation");

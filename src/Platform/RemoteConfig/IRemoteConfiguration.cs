@@ -9,7 +9,10 @@ public interface IRemoteConfiguration
     /// <summary>Makes the fetched values the active ones; true when something changed. Completes on a task thread.</summary>
     Task<bool> ActivateAsync();
 
-    /// <summary>The active values.</summary>
+    /// <summary>The game's own default values, served for every key the active values lack.</summary>
+    void SetDefaults(IReadOnlyDictionary<string, string> defaults);
+
+    /// <summary>The active values (over the defaults).</summary>
     IReadOnlyDictionary<string, RemoteValue> AllValues { get; }
 
     /// <summary>An active value; the empty text when the key has none.</summary>

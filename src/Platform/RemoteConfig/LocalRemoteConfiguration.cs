@@ -16,6 +16,7 @@ public sealed class LocalRemoteConfiguration : IRemoteConfiguration
     private readonly ServiceLog _log;
     private Dictionary<string, RemoteValue> _active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? _fetched;
+    private Dictionary<string, RemoteValue> _defaults = new(StringComparer.Ordinal);
 
     public LocalRemoteConfiguration(ServiceLog log)
     {
@@ -66,14 +67,28 @@ public sealed class LocalRemoteConfiguration : IRemoteConfiguration
         }
     });
 
+    public void SetDefaults(IReadOnlyDictionary<string, string> defaults)
+    {
+        lock (_gate) _defaults = defaults.ToDictionary(p => p.Key, p => new RemoteValue(p.Value), StringComparer.Ordinal);
+        _log.Write("remote_config_defaults", ("keys", defaults.Count));
+    }
+
     public IReadOnlyDictionary<string, RemoteValue> AllValues
     {
-        get { lock (_gate) return new Dictionary<string, RemoteValue>(_active, StringComparer.Ordinal); }
+        get
+        {
+            lock (_gate)
+            {
+                var all = new Dictionary<string, RemoteValue>(_defaults, StringComparer.Ordinal);
+                foreach (var (k, v) in _active) all[k] = v;
+                return all;
+            }
+        }
     }
 
     public RemoteValue GetValue(string key)
     {
-        lock (_gate) return _active.TryGetValue(key, out var v) ? v : new RemoteValue(string.Empty);
+        lock (_gate) return _active.TryGetValue(key, out var v) ? v : _defaults.TryGetValue(key, out var d) ? d : new RemoteValue(string.Empty);
     }
 
     private static (DateTime FetchedAt, Dictionary<string, string> Values)? ReadCache()

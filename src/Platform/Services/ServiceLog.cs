@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Marchers.Engine;
@@ -52,7 +53,8 @@ public sealed class ServiceLog
             {
                 var path = FilePath;
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.AppendAllText(path, text + "\n");
+                using var file = FileLayer.OpenWrite(path, FileMode.Append);
+                file.Write(Encoding.UTF8.GetBytes(text + "\n"));
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {

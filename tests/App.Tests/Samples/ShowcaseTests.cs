@@ -1,4 +1,3 @@
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Rendering;
 using Marchers.Samples.Showcase;

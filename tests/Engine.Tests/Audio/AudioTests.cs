@@ -1,4 +1,3 @@
-using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Hosting;
 

@@ -1,5 +1,3 @@
-using System.Collections;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Tests.Core;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Tests.Core;

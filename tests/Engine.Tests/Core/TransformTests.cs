@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 
 namespace Marchers.Engine.Tests.Core;

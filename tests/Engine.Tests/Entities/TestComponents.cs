@@ -1,5 +1,3 @@
-using Marchers.Engine.Entities;
-
 namespace Marchers.Engine.Tests.Entities;
 
 internal struct Health

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Marchers.Engine.Audio;
+using Marchers.Engine.DevConsole;
 using Marchers.Engine.Entities;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
@@ -45,13 +46,39 @@ public sealed class EngineModulesTests
         using var host = new HeadlessHost();
         var types = host.Runtime.Modules.Select(m => m.GetType()).ToArray();
         Assert.Equal(
-            [typeof(InputModule), typeof(AudioModule), typeof(PhysicsWorld), typeof(NullRenderModule), typeof(TweenRunner), typeof(UiModule), typeof(EntityWorldModule)],
+            [typeof(InputModule), typeof(AudioModule), typeof(PhysicsWorld), typeof(NullRenderModule), typeof(TweenRunner), typeof(UiModule), typeof(DevConsoleModule), typeof(EntityWorldModule)],
             types);
         // Nothing joins later on first use.
         var box = new GameObject("Box").AddComponent<BoxCollider>();
         Tween.To(() => box.Transform.Position.X, x => box.Transform.Position = new Vector3(x, 0, 0), 1f, 0.5f);
         host.Step();
         Assert.Equal(types, host.Runtime.Modules.Select(m => m.GetType()));
+    }
+
+    /// <summary>Starts one tween from the entity world's frame group, the first time it runs.</summary>
+    [DisableAutoCreation]
+    private sealed class TweenStarter : SystemBase
+    {
+        public float Value;
+        private bool _started;
+
+        protected override JobHandle OnUpdate(JobHandle inputDeps)
+        {
+            if (!_started) Tween.To(() => Value, v => Value = v, 1f, 0.1f);
+            _started = true;
+            return inputDeps;
+        }
+    }
+
+    [Fact]
+    public void Tween_StartedFromAnEntitySystemMidFrame_RunsWithoutBreakingTheFrame()
+    {
+        using var world = new EntityWorld();
+        using var host = new HeadlessHost();
+        EntityWorldModule.Install(host.Runtime, world);
+        var starter = world.AddSystem(new TweenStarter());
+        host.StepFrames(12, 1f / 60f);
+        Assert.Equal(1f, starter.Value);
     }
 
     [Fact]

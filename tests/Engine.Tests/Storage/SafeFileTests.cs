@@ -1,3 +1,4 @@
+using Marchers.Tests.Shared;
 using Marchers.Engine.Storage;
 
 namespace Marchers.Engine.Tests.Storage;
@@ -21,6 +22,8 @@ public sealed class SafeFileTests
     {
         // The content cannot be produced: the temporary file is half written when it fails.
         { "writer fails", folder => SafeFile.Write(Path.Combine(folder, "settings.json"), s => { s.Write("new"u8); throw new IOException("disk full"); }) },
+        // The disk is full: the temporary file is created, but nothing can be written into it.
+        { "disk full", folder => { using var disk = new FullDisk { Full = true }; SafeFile.WriteAllText(Path.Combine(folder, "settings.json"), "new"); } },
         // The temporary file is written but cannot be renamed over its target (a folder of that name).
         { "rename fails", folder => SafeFile.WriteAllText(Path.Combine(folder, "blocked"), "new") },
     };

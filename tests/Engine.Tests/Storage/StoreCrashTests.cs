@@ -13,7 +13,7 @@ public sealed class StoreCrashTests
         int lastSeen = 0;
         for (int round = 0; round < 3; round++)
         {
-            int acknowledged = RunChildAndKill(path, lastSeen + 2000 + round * 337);
+            int acknowledged = RunChildAndKill(StoreCrashChild.PathVariable, path, lastSeen + 2000 + round * 337);
 
             using KeyValueStore store = KeyValueStore.Open(path);
             Assert.Equal("ok", store.CheckIntegrity());
@@ -30,7 +30,34 @@ public sealed class StoreCrashTests
         }
     }
 
-    private static int RunChildAndKill(string storePath, int killAfter)
+    [Fact]
+    public void Record_ReadsBackWholeOldOrNew_WhenTheWriterIsKilledMidSave()
+    {
+        using var folder = new TempFolder();
+        DataFolder.Root = folder.Path;
+        try
+        {
+            int lastSeen = 0;
+            for (int round = 0; round < 4; round++)
+            {
+                int acknowledged = RunChildAndKill(StoreCrashChild.RecordFolderVariable, folder.Path, lastSeen + 30 + round * 7);
+
+                // A kill in the middle of a save leaves the last whole record in place (and maybe a temporary file beside it).
+                System.Formats.Nrbf.ClassRecord record = RecordFiles.Load(StoreCrashChild.RecordName, StoreCrashChild.RecordType)!;
+                int counter = record.ReadInt32("counter");
+                Assert.True(counter >= acknowledged, $"round {round}: saved {acknowledged} but the record holds {counter}");
+                Assert.Equal(StoreCrashChild.TextFor(counter), record.GetString("text"));
+                Assert.Equal(StoreCrashChild.PaddingFor(counter), record.GetString("padding")!.Length);
+                lastSeen = counter;
+            }
+        }
+        finally
+        {
+            DataFolder.Root = null;
+        }
+    }
+
+    private static int RunChildAndKill(string variable, string path, int killAfter)
     {
         string assembly = typeof(StoreCrashChild).Assembly.Location;
         var start = new ProcessStartInfo(DotnetHost())
@@ -42,7 +69,7 @@ public sealed class StoreCrashTests
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(assembly);
         start.Environment["DOTNET_STARTUP_HOOKS"] = assembly;
-        start.Environment[StoreCrashChild.PathVariable] = storePath;
+        start.Environment[variable] = path;
 
         using Process child = Process.Start(start) ?? throw new InvalidOperationException("child did not start");
         // A child that stalls gives up by itself after a minute; its output then ends and the test fails.

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Localization;
 using Marchers.Engine.Tweening;

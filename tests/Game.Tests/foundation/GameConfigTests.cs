@@ -121,6 +121,28 @@ public class GameConfigTests
         Assert.Equal(1, done);
     }
 
+    [Theory]
+    [InlineData(1f, 0.2f, 0.2f)] // 1 + (0.2 - 1) x 1 is one float step short of 0.2
+    [InlineData(0.3f, 0.7f, 0.7f)]
+    [InlineData(0.1f, 0.9f, 0.9f)]
+    [InlineData(1f, -0.5f, 0f)] // the scale cannot go below 0: the change ends at 0
+    public void GameTimeManager_EndsOnTheTargetAndTakesTheNextCall_WhenFloatStepsMissTheTarget(float from, float to, float reached)
+    {
+        using var w = new GameWorld();
+        var m = Manager(0.3f, 0.3f);
+        var done = 0;
+        m.ShootChangeTime(from, to, () => done++);
+        w.Seconds(0.5f);
+        Assert.Equal(reached, Time.TimeScale);
+        Assert.Equal(1, done);
+        Assert.False(m.IsChanging);
+        // The next change is not refused.
+        m.ShootChangeTime(reached, 1f, () => done++);
+        w.Seconds(0.5f);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(2, done);
+    }
+
     [Fact]
     public void Emoji_CodesAreReplacedInTableOrder()
     {

@@ -1,3 +1,4 @@
+using Marchers.Engine.Storage;
 using Modules.Saves;
 
 namespace Marchers.Game.Tests.Foundation;
@@ -25,6 +26,26 @@ public enum TestKind
 {
     Plain,
     Hill,
+}
+
+[Serializable]
+public class TestFortifiedSector : TestSector
+{
+    public int Walls;
+}
+
+[Serializable]
+public sealed class TestTowerSector : TestFortifiedSector
+{
+    public string Banner = "";
+}
+
+[Serializable]
+public class TestRegion
+{
+    public TestSector? Capital;
+    public TestSector? Port;
+    public List<TestSector> Sectors = new();
 }
 
 [Serializable]
@@ -76,6 +97,44 @@ public sealed class SerializerTests
         Assert.Equal(new[] { 0.5f, 2f }, back.Heights);
         Assert.Equal(TestKind.Hill, back.Kind);
         Assert.Empty(w.Errors);
+    }
+
+    [Fact]
+    public void Serializer_MembersHoldingSubclassesOfTheirDeclaredClassComeBackAsThoseSubclasses()
+    {
+        using var w = new GameWorld();
+        var tower = new TestTowerSector { Id = "t", Captured = true, Walls = 4, Banner = "red" };
+        Serializer.Save("region", new TestRegion
+        {
+            Capital = new TestFortifiedSector { Id = "c", Walls = 2 },
+            Port = tower,
+            Sectors = [new TestSector { Id = "a" }, tower, null!, new TestFortifiedSector { Id = "f", Walls = 1 }],
+        });
+        var back = Serializer.Load<TestRegion>("region")!;
+        var capital = Assert.IsType<TestFortifiedSector>(back.Capital);
+        Assert.Equal(("c", 2), (capital.Id, capital.Walls));
+        var port = Assert.IsType<TestTowerSector>(back.Port);
+        Assert.Equal(("t", true, 4, "red"), (port.Id, port.Captured, port.Walls, port.Banner));
+        Assert.Equal(new[] { typeof(TestSector), typeof(TestTowerSector), null, typeof(TestFortifiedSector) }, back.Sectors.Select(x => x?.GetType()));
+        Assert.Same(back.Port, back.Sectors[1]); // one object saved twice is one object again
+        Assert.Equal(1, ((TestFortifiedSector)back.Sectors[3]).Walls);
+        Assert.Empty(w.Errors);
+    }
+
+    [Theory]
+    [InlineData("System.Diagnostics.Process", "System, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089")]
+    [InlineData("Marchers.Game.Tests.Foundation.OtherRecord", null)] // one of ours, but no sector
+    [InlineData("Marchers.Game.Tests.Foundation.TestRegion", null)]
+    public void Serializer_MemberNamingAClassOutsideItsDeclaredFamilyGivesNull(string typeName, string? library)
+    {
+        using var w = new GameWorld();
+        library ??= "Marchers.Game.Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+        var region = new NrbfClass(typeof(TestRegion).FullName!, "Marchers.Game.Tests, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null");
+        region.Add("Capital", new NrbfClass(typeName, library).Add("Id", "x"));
+        RecordFiles.Save("region", region);
+        w.ExpectError("Serializer.Load region");
+        Assert.Null(Serializer.Load<TestRegion>("region"));
+        Assert.Single(w.Errors);
     }
 
     [Fact]

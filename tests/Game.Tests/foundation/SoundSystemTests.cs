@@ -149,16 +149,21 @@ public class SoundSystemTests
     }
 
     [Fact]
-    public void SoundSystem_GapInTheTableSwitchesSoundOffAndAMissingEventPlaysNothing()
+    public void SoundSystem_GapInTheTableKeepsThePlayersSettingAndOnlyTheGapPlaysNothing()
     {
         using var w = new GameWorld();
-        var s = System(w, c => c._sounds[SoundEvents.JUMP] = []);
-        Assert.Equal(0, Saves.SoundSetting.Value);
         Saves.SoundSetting.Value = 1;
+        var s = System(w, c => c._sounds[SoundEvents.JUMP] = []);
+        Assert.Equal(1, Saves.SoundSetting.Value);
+        Assert.Contains(w.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("JUMP", StringComparison.Ordinal));
+        s.Play(SoundEvents.JUMP, Source(), 0f, 0f);
         s.Play(SoundEvents.SHOT, Source(), 0f, 0f);
         w.Step();
         Assert.Equal(0, Device.PlayCount);
         Assert.Contains(w.Logs, l => l.Message.Contains("SHOT", StringComparison.Ordinal));
+        s.Play(SoundEvents.RUN, Source(), 0f, 0f);
+        w.Step(2);
+        Assert.Equal(1, Device.PlayCount);
     }
 
     [Fact]

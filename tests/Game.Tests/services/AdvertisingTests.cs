@@ -104,7 +104,7 @@ public sealed class AdvertisingTests
     }
 
     [Fact]
-    public void RewardedVideo_GuardRefusesRepeatsWithinOneSecondOfGameTimeAndKeepsThePendingCallback()
+    public void RewardedVideo_GuardRefusesRepeatsWithinOneSecondAndKeepsThePendingCallback()
     {
         using var world = new GameWorld(services: true);
         var fake = new FakeMediation();
@@ -119,14 +119,30 @@ public sealed class AdvertisingTests
         world.Seconds(0.5f);
         ad.ShowRewardedVideo(() => paid.Add("second"), "second");
         Assert.Single(fake.Calls, c => c.StartsWith("show_rewarded", StringComparison.Ordinal));
-        // Time scale 0: game time stands still, so the guard stays closed.
-        Time.TimeScale = 0f;
-        world.Seconds(2f);
-        ad.ShowRewardedVideo(() => paid.Add("paused"), "paused");
-        Time.TimeScale = 1f;
         fake.Raise("rewarded_reward", "rewarded_closed");
         world.Step(3);
         Assert.Equal(new[] { "first" }, paid);
+    }
+
+    [Fact]
+    public void RewardedVideo_GuardRunsOnRealTime_WhileTheGameIsPaused()
+    {
+        var (world, fake, ad) = WithFake();
+        using var _ = world;
+        var paid = new List<string>();
+        ad.ShowRewardedVideo(() => paid.Add("first"), "first");
+        // Time scale 0 (a paused game, a wheel over the run): the guard still opens after a second.
+        Time.TimeScale = 0f;
+        world.Seconds(0.5f);
+        ad.ShowRewardedVideo(() => paid.Add("too soon"), "too soon");
+        Assert.Single(fake.Calls, c => c.StartsWith("show_rewarded", StringComparison.Ordinal));
+        world.Seconds(0.7f);
+        ad.ShowRewardedVideo(() => paid.Add("paused"), "paused");
+        Assert.Equal(2, fake.Calls.Count(c => c.StartsWith("show_rewarded", StringComparison.Ordinal)));
+        fake.Raise("rewarded_reward", "rewarded_closed");
+        world.Step(3);
+        Time.TimeScale = 1f;
+        Assert.Equal(new[] { "paused" }, paid);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Marchers.Engine;
+using Marchers.Game.Content;
 using Marchers.Engine.UI;
 using Marchers.Platform;
 using Marchers.Platform.Review;
@@ -87,6 +88,33 @@ public sealed class RateUsTests
         Assert.Equal(0, StorePageOpens(world));
         world.Seconds(0.3f);
         Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void RateUs_ShowsAtFullSize_WhenOpenedAgainAfterAnInAppReview()
+    {
+        using var world = new GameWorld(services: true);
+        ServicesContent.Register(world.Runtime);
+        Saves.ABTestRateUsType.Value = "nativeRateUs_on";
+        Saves.ABTestRateUsLevel.Value = 1;
+        Saves.LevelCompleteSum.Value = 1;
+        world.WithRunner();
+        world.Step(3);
+        var panel = GameWorld.All<RateUsPanel>().Single();
+        world.Tap("Star5");
+        world.Tap("Rate");
+        world.Tap("ReviewStar5");
+        world.Tap("ReviewSubmit");
+        world.Step(3);
+        Assert.Single(world.Lines("review", "outcome"));
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+
+        // A debug button opens the rating panel again.
+        Modules.UI.UI.Instance!.Open(TypePanelID.RATEUS);
+        world.Step(2);
+        Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
+        world.Tap("Back");
+        Assert.False(panel.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

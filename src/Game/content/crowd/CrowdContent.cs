@@ -1,7 +1,9 @@
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Engine.Audio;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Marchers.Platform.Haptics;
 using Volkaro;
 using Color = Marchers.Engine.Color;
 
@@ -55,6 +57,12 @@ public static class CrowdContent
     public static Material EnemyMaterial => _enemyMaterial ??= HumanMaterial("HumanEnemy", EnemyColor);
     private static Mesh Cube => _cube ??= Primitives.Box();
 
+    /// <summary>The haptic of a player human's death, shared by all of them (one interval).</summary>
+    private static VibrationConfig _killVibration = new(HapticPattern.SoftImpact, 0.1f);
+
+    /// <summary>The haptic pulse of each new stair step.</summary>
+    private static VibrationConfig _stairVibration = new(HapticPattern.RigidImpact, 0.05f);
+
     private static Material HumanMaterial(string name, Color c)
     {
         var m = new Material(name, c);
@@ -63,7 +71,15 @@ public static class CrowdContent
         return m;
     }
 
-    /// <summary>The baked clips of a skin id; the known skins are baked on first use.</summary>
+    /// <summary>The material of a skin colour, made once per id (the default colour is the player's material).</summary>
+    public static Material SkinColor(string id, Color color)
+    {
+        if (id == DEFAULT_COLOR) return PlayerMaterial;
+        if (!Colors.TryGetValue(id, out var m)) Colors[id] = m = HumanMaterial(id, color);
+        return m;
+    }
+
+    /// <summary>The baked clips of a skin shape; each is baked on first use.</summary>
     public static AssetMeshAnimation Skin(string id)
     {
         if (Skins.TryGetValue(id, out var s)) return s;
@@ -79,19 +95,14 @@ public static class CrowdContent
         return s;
     }
 
-    private static readonly string[] KnownSkins = { DEFAULT_SKIN, "Helmet", "Hat", "Big" };
-
     /// <summary>Registers everything of the crowd side; call once at start-up, before levels are built.</summary>
     public static void RegisterTemplates()
     {
         RunnerContent.DefineLayers();
         ConfigurePhysics();
-        HumanMeshAnimator.GetSelectedMeshAnimation = id => Array.IndexOf(KnownSkins, id) >= 0 ? Skin(id) : null;
-        HumanSkinColor.GetSelectedSkinMaterial = id =>
-        {
-            if (id == DEFAULT_COLOR || id.Length == 0) return PlayerMaterial;
-            return Colors.TryGetValue(id, out var m) ? m : null;
-        };
+        // Each start of the game begins with the haptic intervals open.
+        _killVibration = new VibrationConfig(HapticPattern.SoftImpact, 0.1f);
+        _stairVibration = new VibrationConfig(HapticPattern.RigidImpact, 0.05f);
         RegisterAll(Runtime.Current.Templates);
     }
 
@@ -200,11 +211,23 @@ public static class CrowdContent
         human._render = renderer;
         human._killFX = fx;
         human._oppositKill = human is HumanEnemy;
+        if (human is HumanPlayer) human._vibroKill = _killVibration;
         return go;
     }
 
     /// <summary>The height of a crowd's count label over the road.</summary>
     public const float LABEL_HEIGHT = 1.3f;
+
+    private static AudioSource SoundSource(string name, Transform parent) => new GameObject(name, parent).AddComponent<AudioSource>();
+
+    /// <summary>An audio role (<see cref="Volkaro.Sound.IAudioSource"/>) on an object of its own with its source.</summary>
+    private static AudioSourceComponent AudioRole(string name, Transform parent)
+    {
+        var source = SoundSource(name, parent);
+        var role = source.GameObject.AddComponent<AudioSourceComponent>();
+        role._audioSource = source;
+        return role;
+    }
 
     private static TextMesh CrowdLabel(GameObject crowd, Color color)
     {
@@ -248,9 +271,19 @@ public static class CrowdContent
         controller._clampBounds = new Vector3(3.2f, 0f, 0f);
         controller._coeffSenseFromCountHumans = Curve.Linear((0f, 1f), (100f, 0.85f), (400f, 0.7f));
         go.AddComponent<PlayerAllDestroy>();
+        crowd._audioSource = SoundSource("DeathSound", go.Transform);
+        // The footsteps: two legs, right first, each an audio role of its own.
+        var run = new GameObject("SoundRun", go.Transform);
+        AudioRole("LegRight", run.Transform);
+        AudioRole("LegLeft", run.Transform);
+        crowd._soundRun = run.AddComponent<CrowdSoundRun>();
+        var fight = AudioRole("SoundFight", go.Transform);
+        crowd._soundFight = fight.GameObject.AddComponent<CrowdSoundFight>();
         var bonus = go.AddComponent<CrowdBonusFx>();
         bonus._crowd = crowd;
         bonus._humanCreator = creator;
+        bonus._popupText = Runtime.Current.Templates.TryGet(RunnerContent.GATE_POPUP, out var popup) ? popup : null;
+        bonus._audioSource = SoundSource("BonusSound", go.Transform);
         var text = CrowdLabel(go, Color.White);
         var show = go.AddComponent<LabelControllerShow>();
         show._disableBeforeStar.Add(text.GameObject);
@@ -273,6 +306,7 @@ public static class CrowdContent
         crowd._targetCountOnStart = 10;
         crowd._formationOnStart = formation;
         Runtime.Current.Templates.Get(human).Instantiate(go.Transform);
+        crowd._audioSource = SoundSource("DeathSound", go.Transform);
         go.AddComponent<EnemyAllDestroy>();
         var circle = go.AddComponent<CreatorRedCircle>();
         circle._pref = Runtime.Current.Templates.TryGet(RED_CIRCLE, out var rc) ? rc : null;
@@ -431,6 +465,11 @@ public static class CrowdContent
         finale._prefCameraStairs = templates.TryGet(STAIR_LOOK_POINT, out var look) ? look : null;
         finale._prefTextCoeff = templates.TryGet(STAIR_LABEL, out var label) ? label : null;
         finale._prefParticleConfetty = templates.TryGet(FX_CONFETTI, out var conf) ? conf : null;
+        finale._vibroStair = _stairVibration;
+        var common = go.AddComponent<AudioSource>();
+        go.AddComponent<AudioSourceComponent>()._audioSource = common;
+        finale._audioSource = AudioRole("StepSound", go.Transform);
+        finale._audioSourceConfetty = AudioRole("SaluteSound", go.Transform);
         return go;
     }
 

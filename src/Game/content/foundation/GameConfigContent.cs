@@ -9,18 +9,21 @@ public static class GameConfigContent
 {
     public static void Apply(GameConfig cfg)
     {
-        cfg._defaultCharacter = new CharacterStoreItemSettings { _id = GameConfig.DEFAULT_MESH_SKIN_KEY, _isLocked = false, _canBeSell = false };
-        cfg._defaultMaterial = new MaterialStoreItemSettings { _id = GameConfig.DEFAULT_COLOR_SKIN_KEY, _isLocked = false, _canBeSell = false };
+        // Every skin and colour item carries its own clips and material: the humans take them from here.
+        var defaultSkin = CrowdContent.DefaultSkin;
+        var defaultColor = CrowdContent.SkinColor(GameConfig.DEFAULT_COLOR_SKIN_KEY, CrowdContent.PlayerColor);
+        cfg._defaultCharacter = new CharacterStoreItemSettings { _id = GameConfig.DEFAULT_MESH_SKIN_KEY, _isLocked = false, _canBeSell = false, _assetMeshAnimation = defaultSkin };
+        cfg._defaultMaterial = new MaterialStoreItemSettings { _id = GameConfig.DEFAULT_COLOR_SKIN_KEY, _isLocked = false, _canBeSell = false, _material = defaultColor };
         cfg._storePageSettings = new StorePageSettings(new StorePage("Skins",
-            new StoreItemSettingsExtended { _id = GameConfig.DEFAULT_MESH_SKIN_KEY, _price = 0, _isLocked = false },
-            new StoreItemSettingsExtended { _id = "Skin_Knight", _price = 500, _isLocked = true, _canBeSell = true },
-            new StoreItemSettingsExtended { _id = "Skin_Ninja", _price = 1000, _isLocked = true, _canBeSell = true },
-            new StoreItemSettingsExtended { _id = "Skin_Pirate", _isLocked = true, _videoAdsCount = 3 }));
+            new StoreItemSettingsExtended { _id = GameConfig.DEFAULT_MESH_SKIN_KEY, _price = 0, _isLocked = false, _assetMeshAnimation = defaultSkin },
+            new StoreItemSettingsExtended { _id = "Skin_Knight", _price = 500, _isLocked = true, _canBeSell = true, _assetMeshAnimation = CrowdContent.Skin("Helmet") },
+            new StoreItemSettingsExtended { _id = "Skin_Ninja", _price = 1000, _isLocked = true, _canBeSell = true, _assetMeshAnimation = CrowdContent.Skin("Big") },
+            new StoreItemSettingsExtended { _id = "Skin_Pirate", _isLocked = true, _videoAdsCount = 3, _assetMeshAnimation = CrowdContent.Skin("Hat") }));
         cfg._storePageSettingsColors = new StorePageSettings(new StorePage("Colors",
-            new StoreItemSettingColor { _id = GameConfig.DEFAULT_COLOR_SKIN_KEY, _isLocked = false },
-            new StoreItemSettingColor { _id = "Color_Red", _price = 300, _isLocked = true, _canBeSell = true },
-            new StoreItemSettingColor { _id = "Color_Green", _price = 300, _isLocked = true, _canBeSell = true },
-            new StoreItemSettingColor { _id = "Color_Gold", _isLocked = true, _videoAdsCount = 2 }));
+            new StoreItemSettingColor { _id = GameConfig.DEFAULT_COLOR_SKIN_KEY, _isLocked = false, _material = defaultColor },
+            new StoreItemSettingColor { _id = "Color_Red", _price = 300, _isLocked = true, _canBeSell = true, _material = CrowdContent.SkinColor("Color_Red", Color.FromHex("#E63946")) },
+            new StoreItemSettingColor { _id = "Color_Green", _price = 300, _isLocked = true, _canBeSell = true, _material = CrowdContent.SkinColor("Color_Green", Color.FromHex("#2DC653")) },
+            new StoreItemSettingColor { _id = "Color_Gold", _isLocked = true, _videoAdsCount = 2, _material = CrowdContent.SkinColor("Color_Gold", Color.FromHex("#FFC300")) }));
         cfg._earnedToWinWithBoss = 150;
         cfg._earnedToWinWithoutBoss = 50;
         cfg._earnedDiamondToWinWithBoss = 10;

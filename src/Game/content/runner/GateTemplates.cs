@@ -3,10 +3,10 @@ using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using MyUtilites;
 using Volkaro;
-using Color = Marchers.Engine.Color;
 using static Marchers.Game.Content.RunnerContent;
 using static Marchers.Game.Content.RunnerMeshes;
 using static Marchers.Game.Content.RunnerParts;
+using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
-using Color = Marchers.Engine.Color;
 using static Marchers.Game.Content.RunnerContent;
+using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 

@@ -3,7 +3,6 @@ using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
 using Volkaro.Palitra;
-using Color = Marchers.Engine.Color;
 using static Marchers.Game.Content.RunnerContent;
 
 namespace Marchers.Game.Content;

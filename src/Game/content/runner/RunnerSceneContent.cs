@@ -19,7 +19,6 @@ public static class RunnerSceneContent
 
     private static readonly Color StepComing = Color.FromHex("#D9DEEA");
     private static readonly Color StepPassed = Color.FromHex("#36C267");
-    private static readonly Color StripInk = Color.FromHex("#2B2D42");
     private static readonly Color Skull = Color.FromHex("#E0483E");
 
     private static readonly Action<Scene> MainSceneBuilder = BuildMainSceneObjects;

@@ -11,8 +11,10 @@ using Color = Marchers.Engine.Color;
 namespace Marchers.Game.Content;
 
 /// <summary>
-/// The ad, analytics, remote-configuration and retention services of the main scene: the
-/// long-lived components, the banner area, the rating panel template and the attribution object.
+/// The ad, analytics, remote-configuration and retention services: the advertising component and the
+/// analytics senders in the start scene (so they exist, and hear the bus, before anything of the main
+/// scene wakes), the other long-lived components and the banner area in the main scene, the rating
+/// panel template and the attribution object.
 /// </summary>
 public static class ServicesContent
 {
@@ -20,19 +22,25 @@ public static class ServicesContent
     public const string RateUsTemplateName = FoundationScenes.PanelTemplatePrefix + nameof(TypePanelID.RATEUS);
     public const string StorePageUrl = "https://store.example/apps/marchers";
 
+    private static readonly Action<Scene> StartBuilder = AddStartServices;
     private static readonly Action<Scene> Builder = AddServices;
 
-    /// <summary>Registers the templates and adds the services to the main scene's builders.</summary>
+    /// <summary>Registers the templates and adds the services to the start and main scenes' builders.</summary>
     public static void Register(Runtime runtime)
     {
         UrlOpening.Install();
         runtime.Templates.Register(AttributionTemplateName, BuildAttributionObject);
         runtime.Templates.Register(RateUsTemplateName, BuildRateUsPanel);
+        if (!FoundationScenes.StartSceneBuilders.Contains(StartBuilder)) FoundationScenes.StartSceneBuilders.Add(StartBuilder);
         if (!FoundationScenes.MainSceneBuilders.Contains(Builder)) FoundationScenes.MainSceneBuilders.Add(Builder);
     }
 
-    /// <summary>The long-lived services (they survive later scene loads) and the banner area.</summary>
-    public static void AddServices(Scene scene)
+    /// <summary>
+    /// The advertising component and the analytics senders, long-lived. They come with the start scene:
+    /// the level manager asks for the banner and subscribes to the ad callbacks as it wakes, and the
+    /// level reports read the completed-level count before the level manager counts a win.
+    /// </summary>
+    public static void AddStartServices(Scene scene)
     {
         var ads = new GameObject("Advertising").AddComponent<MediationAdapter>();
         ads._autoInitialize = true;
@@ -42,6 +50,11 @@ public static class ServicesContent
         var analytics = new GameObject("EventsAnalytics");
         analytics.AddComponent<EventsAnalytics>();
         analytics.AddComponent<BiEvents>();
+    }
+
+    /// <summary>The other long-lived services (they survive later scene loads) and the banner area.</summary>
+    public static void AddServices(Scene scene)
+    {
         new GameObject("BannerStatus").AddComponent<BannerStatus>();
         new GameObject("RoasCampaign").AddComponent<RoasCampaignComponent>();
 

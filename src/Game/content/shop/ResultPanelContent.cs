@@ -6,16 +6,20 @@ using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 
-/// <summary>The stand-in result panels: win, boss win, prize and lose, registered as "PANEL_" templates.</summary>
+/// <summary>The lose panel, registered as a "PANEL_" template (the win, boss-win and prize panels are the shop's).</summary>
 public static class ResultPanelContent
 {
     public static void RegisterTemplates()
     {
         var t = Runtime.Current.Templates;
-        t.Register("PANEL_WIN", () => Build<WinGiftPanel>("PanelWin", TypePanelID.WIN, "LEVEL COMPLETE!", "CONTINUE", b => b.AddComponent<ButtonWin>()));
-        t.Register("PANEL_WIN_BOSS", () => Build<WinDiamondPanel>("PanelWinBoss", TypePanelID.WIN_BOSS, "BOSS DEFEATED!", "CONTINUE", b => b.AddComponent<NextLevel>()));
-        t.Register("PANEL_PRISE", () => Build<PrizePanel>("PanelPrise", TypePanelID.PRISE, "PRIZE!", "CONTINUE", b => b.AddComponent<NextLevel>()));
-        t.Register("PANEL_LOSE", () => Build<Panel>("PanelLose", TypePanelID.LOSE, "LEVEL FAILED", "RESTART", b => b.AddComponent<ButtonLose>(), coins: false));
+        t.Register("PANEL_LOSE", () =>
+        {
+            var lose = Build<Panel>("PanelLose", TypePanelID.LOSE, "LEVEL FAILED", "RESTART", b => b.AddComponent<ButtonLose>(), coins: false);
+            lose.AddComponent<LoseInterstitial>();
+            // After a loss the lose boost offer may come by itself, in place of the restart button.
+            lose.AddComponent<LosePanelAutoBoost>()._buttonContinue = lose.GetComponentInChildren<ButtonLose>(true)!.GameObject;
+            return lose;
+        });
     }
 
     private static GameObject Build<T>(string name, TypePanelID id, string title, string buttonLabel, Action<GameObject> addButton, bool coins = true)

@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using MyUtilites;
 
 namespace Volkaro;
@@ -40,16 +40,20 @@ public sealed class GameTimeManager : Component
         var elapsed = 0f;
         var duration = to < from ? _timeSmoothToStop : _timeSmoothFromStop;
         if (duration == 0f) duration = 0.001f;
+        // The scale cannot go below 0, and the last step lands on the target itself: a float
+        // interpolation may end one step beside it, and the change would never end.
+        var target = MathF.Max(0f, to);
         while (true)
         {
-            if (Time.TimeScale == to)
+            if (Time.TimeScale == target)
             {
                 _running = false;
                 _corSmooth = null;
                 callback?.Invoke();
                 yield break;
             }
-            Time.TimeScale = MathF.Max(0f, from + (to - from) * MathF.Min(elapsed / duration, 1f));
+            var k = elapsed / duration;
+            Time.TimeScale = k >= 1f ? target : MathF.Max(0f, from + (to - from) * k);
             elapsed += Time.UnscaledDeltaTime;
             yield return Wait.EndOfFrame;
         }
@@ -57,7 +61,8 @@ public sealed class GameTimeManager : Component
 
     protected override void OnDisable()
     {
-        // A change stops with its object; the next call may start a new one.
+        // A change stops with its component; the next call may start a new one.
+        StopRoutine(_corSmooth);
         _running = false;
         _corSmooth = null;
     }

@@ -4,7 +4,7 @@ using MyUtilites;
 namespace Marchers.Game.Foundation;
 
 /// <summary>
-/// A component's event subscriptions, written once: <see cref="Listen"/> registers a listener and
+/// A component's event subscriptions, written once: <c>Listen</c> registers a listener and
 /// remembers it, <see cref="Clear"/> unregisters everything it registered. A component calls
 /// Listen in its enable (or wake, or build) step and Clear in the matching disable or destroy step.
 /// </summary>

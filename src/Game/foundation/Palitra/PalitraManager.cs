@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro.Palitra;

@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 
 namespace MyUtilites;
 

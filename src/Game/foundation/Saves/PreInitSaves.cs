@@ -1,5 +1,5 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using MyUtilites;
 

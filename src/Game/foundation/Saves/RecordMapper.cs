@@ -10,8 +10,8 @@ namespace Modules.Saves;
 /// <summary>
 /// Maps the game's serialisable record classes to and from [MS-NRBF] class records, member names
 /// as the binary formatter names them (own fields by name, inherited ones as "Base+field").
-/// Reading builds only the type asked for and the types its fields declare; type names in a file
-/// are compared, never looked up.
+/// Reading builds only the type asked for, the types its fields declare and the serialisable
+/// subclasses of those in the same library; type names in a file are compared, never looked up.
 /// </summary>
 internal static class RecordMapper
 {
@@ -109,11 +109,11 @@ internal static class RecordMapper
                 if (!type.IsInstanceOfType(existing)) throw new RecordFormatException($"a shared record is read as {type.Name} and as {existing.GetType().Name}");
                 return existing;
             }
-            if (record.TypeName.FullName != TypeNameOf(type))
-                throw new RecordFormatException($"record holds {record.TypeName.FullName}, expected {TypeNameOf(type)}");
-            var obj = Create(type);
+            var actual = RecordClassNamed(type, record.TypeName.FullName)
+                ?? throw new RecordFormatException($"record holds {record.TypeName.FullName}, expected {TypeNameOf(type)} or a record class derived from it");
+            var obj = Create(actual);
             _done[record] = obj;
-            foreach (var (name, field) in Fields(type))
+            foreach (var (name, field) in Fields(actual))
             {
                 if (!record.HasMember(name)) continue; // an older record: the field keeps its initial value
                 field.SetValue(obj, Value(record, name, field.FieldType, field.GetValue(obj)));
@@ -192,6 +192,34 @@ internal static class RecordMapper
     }
 
     // Shared ----------------------------------------------------------------------------------------
+    private static readonly Dictionary<Type, Dictionary<string, Type>> SubclassCache = new();
+
+    /// <summary>
+    /// The class a record of <paramref name="fullName"/> is read as, where a member or list of
+    /// <paramref name="declared"/> is expected: the declared class itself, or one of the serialisable
+    /// record classes of its own library that derive from it; null for any other name. The name in
+    /// the file is only compared with these candidates, never looked up.
+    /// </summary>
+    private static Type? RecordClassNamed(Type declared, string fullName)
+    {
+        if (fullName == TypeNameOf(declared)) return declared.IsAbstract ? null : declared;
+        Dictionary<string, Type>? subclasses;
+        lock (SubclassCache)
+        {
+            if (!SubclassCache.TryGetValue(declared, out subclasses))
+            {
+                subclasses = new Dictionary<string, Type>(StringComparer.Ordinal);
+                foreach (var t in declared.Assembly.GetTypes())
+                {
+                    if (t == declared || !t.IsClass || t.IsAbstract || t.ContainsGenericParameters || !IsMarked(t) || !declared.IsAssignableFrom(t)) continue;
+                    subclasses[TypeNameOf(t)] = t;
+                }
+                SubclassCache[declared] = subclasses;
+            }
+        }
+        return subclasses.GetValueOrDefault(fullName);
+    }
+
     private static readonly Dictionary<Type, (string Name, FieldInfo Field)[]> FieldCache = new();
 
     /// <summary>Serialised fields: the class's own first, then each base class's as "Base+field".</summary>

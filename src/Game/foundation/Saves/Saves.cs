@@ -302,6 +302,15 @@ public static class Saves
 
     public const string FirstApplicationStartKey = "FirstApplicationStart";
 
+    /// <summary>Largest completed-level count and income level (the developer options stop there too).</summary>
+    public const int MaxLevel = 999_999;
+
+    /// <summary>Largest start crowd, and largest boost of humans, a saved value may ask for.</summary>
+    public const int MaxCrowd = 1000;
+
+    /// <summary>The upper bound of counts, balances and levels that have no other (they are never below 0).</summary>
+    private const int Unbounded = int.MaxValue;
+
     /// <summary>The constructor builds the values one by one: this is their construction order.</summary>
     private sealed class Registry
     {
@@ -400,17 +409,17 @@ public static class Saves
             PrivacyPolicy = new PrefsInt("PrivacyPolicy", 0);
             SoundSetting = new PrefsInt("SoundSetting", 1);
             VibrationSetting = new PrefsInt("VibrationSetting", 1);
-            SoftCurrency = new PrefsInt("SoftCurrency", 0);
-            HardCurrency = new PrefsInt("HardCurrency", 0);
+            SoftCurrency = new PrefsInt("SoftCurrency", 0, 0, Unbounded);
+            HardCurrency = new PrefsInt("HardCurrency", 0, 0, Unbounded);
             LevelComplete = new PrefsInt("Level", 0);
             ChestKeys = new PrefsInt("ChestKeys", 0);
             ChestPremiumItemOpened = new PrefsInt("ChestPremiumItemOpenedKeys", 0);
             ApplicationVersion = new PrefsString("CurrentApplicationVersion", "");
-            RewardVideoCount = new PrefsInt("RewardVideoCount", 0);
-            InterstitialVideoCount = new PrefsInt("InterstitialVideoCount", 0);
+            RewardVideoCount = new PrefsInt("RewardVideoCount", 0, 0, Unbounded);
+            InterstitialVideoCount = new PrefsInt("InterstitialVideoCount", 0, 0, Unbounded);
             SelectedStoreItem = new PrefsString("SelectedStoreItem", "");
-            SwarmfireLevel = new PrefsInt("SwarmfireLevel", 0);
-            SwarmfireLevelCommon = new PrefsInt("SwarmfireLevelCommon", 1);
+            SwarmfireLevel = new PrefsInt("SwarmfireLevel", 0, 0, Unbounded);
+            SwarmfireLevelCommon = new PrefsInt("SwarmfireLevelCommon", 1, 0, Unbounded);
             SwarmfireCamera = new PrefsInt("SwarmfireCamera", 0);
             ABTestGatesDefault = new PrefsInt("ABTEST_GATES_DEFAULT", -1);
             ABTestGunLevelDefault = new PrefsInt("ABTEST_GUN_LEVEL_DEFAULT", -1);
@@ -429,45 +438,45 @@ public static class Saves
             ABTestLvlLoseInter = new PrefsString("ABTEST_LVL_LOSE_INTER", "int_after_lose");
             BuildTutorial = new PrefsInt("BUILD_TUTORIAL", 0);
             OpenLocation = new PrefsInt("OPEN_LOCATION", 0);
-            ShipLevel = new PrefsInt("SHIP_LEVEL", 1);
+            ShipLevel = new PrefsInt("SHIP_LEVEL", 1, 0, Unbounded);
             AttackShip = new PrefsInt("ATTACK_SHIP", 0);
             LevelDiamondAnalytics = new PrefsInt("LEVEL_DIAMOND_ANALYTICS", 1);
-            DiamondFull = new PrefsInt("DIAMOND_FULL", 0);
-            Diamond = new PrefsInt("DIAMOND", 0);
-            DiamondSquade = new PrefsInt("DIAMOND_SQUADE", 0);
-            LocationBuildComplete = new PrefsInt("LOCATION_BUILD_COMPLETE", 0);
+            DiamondFull = new PrefsInt("DIAMOND_FULL", 0, 0, Unbounded);
+            Diamond = new PrefsInt("DIAMOND", 0, 0, Unbounded);
+            DiamondSquade = new PrefsInt("DIAMOND_SQUADE", 0, 0, Unbounded);
+            LocationBuildComplete = new PrefsInt("LOCATION_BUILD_COMPLETE", 0, 0, Unbounded);
             LocationBuildOpen = new PrefsInt("LOCATION_BUILD_OPEN", 0);
             Location = new PrefsString("LOCATION", "");
             CoinComplete = new PrefsFloat("COIN_COMPLETE", 0.0f);
             CannonProgress = new PrefsFloat("CANNON_PROGRESS", 0.0f);
             CastleCount = new PrefsInt("CASTLE_COUNT", 0);
-            CountRandomSkinColorRewarded = new PrefsInt("COUNT_RANDOM_COLOR", 0);
+            CountRandomSkinColorRewarded = new PrefsInt("COUNT_RANDOM_COLOR", 0, 0, Unbounded);
             ATTView = new PrefsInt("ATT_VIEW", 0);
             GiftLastId = new PrefsString("GIFT_LAST_ID", "");
             GiftSkinId = new PrefsString("GIFT_SKIN_ID", "");
             GiftProgress = new PrefsFloat("GIFT_PROGRESS", 0.0f);
             ForceRewardedAds = new PrefsInt("FORCE_REWARDED_ADS", 0);
-            MouseSenceX = new PrefsFloat("MOUSE_SENCE_X", 0.5f);
-            MoveSpeedZ = new PrefsFloat("MOVE_SPEED_Z", 12.0f);
+            MouseSenceX = new PrefsFloat("MOUSE_SENCE_X", 0.5f, 0f, 1f);
+            MoveSpeedZ = new PrefsFloat("MOVE_SPEED_Z", 12.0f, 0f, 30f);
             StartHPBoss = new PrefsInt("START_HP_BOSS", 0);
             LastHPBoss = new PrefsInt("LAST_HP_BOSS", 0);
             LastBossEquipments = new PrefsIntArray("LAST_BOSS_EQUIPMENTS");
             LastBossDataEquip = new PrefsInt("LAST_BOSS_DATA_EQUIPMENTS", 0);
-            DelayVibro = new PrefsFloat("DELAY_VIBRO", 0.0f);
+            DelayVibro = new PrefsFloat("DELAY_VIBRO", 0.0f, 0f, 1f);
             CurrentLevelType = new PrefsInt("CURRENT_LEVEl", 0);
-            LevelCompleteSum = new PrefsInt("LEVEL_COMPLETE_SUM", 0);
-            LevelCountTapToPlay = new PrefsInt("LevelCountTapToPlay", 0);
+            LevelCompleteSum = new PrefsInt("LEVEL_COMPLETE_SUM", 0, 0, MaxLevel);
+            LevelCountTapToPlay = new PrefsInt("LevelCountTapToPlay", 0, 0, Unbounded);
             DidRateUs = new PrefsInt("DID_RATE_US", 0);
             PalitraDidStart = new PrefsInt("PALITRA_DID_START", 0);
-            LevelUpgradeHumans = new PrefsInt("LEVEL_UPGRADE_HUMANS", 1);
-            LevelUpgradeIncome = new PrefsInt("LEVEL_UPGRADE_INCOME", 1);
+            LevelUpgradeHumans = new PrefsInt("LEVEL_UPGRADE_HUMANS", 1, 1, MaxCrowd);
+            LevelUpgradeIncome = new PrefsInt("LEVEL_UPGRADE_INCOME", 1, 1, MaxLevel);
             DidUpgradeThisLevel = new PrefsInt("DID_UPGRADE_THIS_LEVEL", 0);
-            DidCountUpgradeBetweenADS = new PrefsInt("DID_COUNT_UPGRADE_BETWEEN_ADS", 1);
+            DidCountUpgradeBetweenADS = new PrefsInt("DID_COUNT_UPGRADE_BETWEEN_ADS", 1, 0, Unbounded);
             SelectIndexRandomSkinColor = new PrefsInt("SELECT_RANDOM_SKIN_COLOR", 0);
             LocalizationPanel = new PrefsInt("LOCALIZATION_PANEL", 0);
             SoundPanel = new PrefsInt("SOUND_PANEL", 1);
             LoadMetaAttck = new PrefsBool("LOAD_META_ATTACK", false);
-            CountOpenShipAttack = new PrefsInt("COUNT_OPEN_SHIP_ATTACK", 0);
+            CountOpenShipAttack = new PrefsInt("COUNT_OPEN_SHIP_ATTACK", 0, 0, Unbounded);
             DidTransitionSocial = new PrefsBool("DID_TRANSITION_SOCIAL", false);
             DidFirstInitVibro = new PrefsInt("DID_FIRST_INIT_VIBRO", 0);
             LastSeizeLand = new PrefsInt("LAST_SERIZE_LAND", -1);
@@ -475,13 +484,13 @@ public static class Saves
             HapticsSupported = new PrefsInt("HAPTICAL_SUPPORTED", -1);
             StartPlayerLevelShipAttack = new PrefsInt("START_PLAYER_LEVEL_SHIP_ATTACK", 20);
             StartEnemyLevelShipAttack = new PrefsInt("START_ENEMY_LEVEL_SHIP_ATTACK", 90);
-            CountOpenWorldMap = new PrefsInt("COUNT_OPEN_WORLD_MAP", 0);
+            CountOpenWorldMap = new PrefsInt("COUNT_OPEN_WORLD_MAP", 0, 0, Unbounded);
             SelectedStoreItemColor = new PrefsString("SelectedStoreItemColor", "");
             BoostShow = new PrefsBool("BOOST_SHOW", false);
             BoostFirstAd = new PrefsBool("BOOST_FIRST_AD", false);
-            BoostAmount = new PrefsInt("BOOST_AMOUNT", 20);
-            BoostsMadeCount = new PrefsInt("BOOSTS_AMOUNT", 0);
-            BoostShows = new PrefsInt("BOOST_SHOWS", 0);
+            BoostAmount = new PrefsInt("BOOST_AMOUNT", 20, 0, MaxCrowd);
+            BoostsMadeCount = new PrefsInt("BOOSTS_AMOUNT", 0, 0, Unbounded);
+            BoostShows = new PrefsInt("BOOST_SHOWS", 0, 0, Unbounded);
         }
     }
 }

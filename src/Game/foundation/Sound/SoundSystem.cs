@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro.Sound;
@@ -9,7 +9,7 @@ namespace Volkaro.Sound;
 /// <summary>
 /// Plays sound events from the sound table on audio sources after a delay: a normal play that
 /// takes the source over (optionally calling back when it ends), or an overlapping one-shot capped
-/// per event. Nothing new plays while the saved sound setting is 0.
+/// per event. Nothing new plays while the saved sound setting is 0; an event without a clip plays nothing.
 /// </summary>
 public sealed class SoundSystem : Component
 {
@@ -37,12 +37,10 @@ public sealed class SoundSystem : Component
         if (!Slot.Claim(this)) return;
         _audioSource ??= GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
         _mixer ??= GetComponent<AudioMixerManager>();
+        // A gap in the table silences only its own event: the player's saved sound setting is theirs.
         foreach (var (e, list) in _soundConfig.Sounds)
         {
-            if (list.Count > 0) continue;
-            Log.Warning($"sound table: {e} has no clip; sound is switched off");
-            Saves.SoundSetting.Value = 0;
-            break;
+            if (list.Count == 0) Log.Warning($"sound table: {e} has no clip; it plays nothing");
         }
     }
 

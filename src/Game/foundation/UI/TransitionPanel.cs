@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 
 /// <summary>A long-lived full-screen cover faded in (<see cref="Open"/>) and out (<see cref="Close"/>) over an ease curve.</summary>
 public sealed class TransitionPanel : Component

@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Volkaro;
 
 namespace Modules.UI;

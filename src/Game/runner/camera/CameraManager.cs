@@ -1,8 +1,8 @@
-using Marchers.Game.Foundation;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Input;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 

@@ -1,8 +1,8 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Input;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro;

@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using MyUtilites;
 
 namespace Volkaro;
@@ -30,7 +30,10 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
     public Marchers.Engine.Audio.AudioSource? _audioSource;
 
     /// <summary>The footstep loop of the crowd.</summary>
-    public Sound.IAudioSource? _soundRun;
+    public CrowdSoundRun? _soundRun;
+
+    /// <summary>The fight sound of the crowd; it works from the bus events alone.</summary>
+    public CrowdSoundFight? _soundFight;
 
     private List<Human> _humans = new();
     private bool _didAllDestroy;

@@ -1,10 +1,10 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using MyUtilites;
 using Volkaro.Sound;
 

@@ -14,7 +14,7 @@ internal static class CrowdSound
         else if (crowd._audioSource != null) ss.PlayOneShot(SoundEvents.DEAD_PLAYER, crowd._audioSource, 0f);
     }
 
-    public static void RunPlay(Crowd crowd) => crowd._soundRun?.PlaySound(SoundEvents.RUN);
+    public static void RunPlay(Crowd crowd) => crowd._soundRun?.PlaySound();
 
     public static void RunStop(Crowd crowd) => crowd._soundRun?.StopSound();
 }

@@ -31,6 +31,9 @@ public class Human : Component, IChildCrowd
     public KillFX? _killFX;
     public bool _oppositKill;
     public bool _isMove = true;
+
+    /// <summary>The haptic of a death and of a removal into the cannon; may be empty.</summary>
+    public VibrationConfig? _vibroKill;
     public SphereCollider? _sphere;
     public MeshRenderer? _render;
     public Marchers.Engine.Audio.AudioSource? _audioSource;
@@ -41,7 +44,6 @@ public class Human : Component, IChildCrowd
     private float _coeffSpeedMove;
     private Crowd? _crowd;
     private Routine? _mover;
-    private Routine? _jump;
     private bool _heldHeight;
 
     public Human()
@@ -211,7 +213,7 @@ public class Human : Component, IChildCrowd
     {
         if (IsJump) return;
         IsJump = true;
-        _jump = StartRoutine(JumpRoutine(animJump));
+        StartRoutine(JumpRoutine(animJump));
     }
 
     private IEnumerator JumpRoutine(Curve curve)
@@ -229,7 +231,6 @@ public class Human : Component, IChildCrowd
         var q = Transform.Position;
         Transform.Position = new Vector3(q.X, 0f, q.Z);
         IsJump = false;
-        _jump = null;
     }
 
     public virtual void Kill()
@@ -238,6 +239,7 @@ public class Human : Component, IChildCrowd
         _target = null;
         _markForDestroy = true;
         EventManager.EmitEvent(GameEventType.I_READY_SELFDESTROY, this);
+        _vibroKill?.Vibrate();
     }
 
     public void PhysicsDrop(Vector3 force)
@@ -260,6 +262,7 @@ public class Human : Component, IChildCrowd
     {
         GameObject.SetActive(false);
         if (_render != null) _render.GameObject.SetActive(false);
+        _vibroKill?.Vibrate();
     }
 
     public void CannonCharging()
@@ -268,6 +271,7 @@ public class Human : Component, IChildCrowd
         _markForDestroy = true;
         _target = null;
         GameObject.SetActive(false);
+        _vibroKill?.Vibrate();
     }
 
     public void SetLayerColliders(int newLayer)

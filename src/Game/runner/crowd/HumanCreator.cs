@@ -181,6 +181,7 @@ public class HumanCreator : Component
     /// <summary>Enemy towers take their health from the count; no human is created.</summary>
     private void AddHumanTowerHealth(int countAdd)
     {
+        _ = countAdd;
     }
 
     public void AddHumansOnStart(int countAdd)

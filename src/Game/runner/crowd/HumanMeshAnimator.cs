@@ -7,7 +7,7 @@ namespace Volkaro;
 
 /// <summary>
 /// Plays a human's baked clips by swapping the mesh its holder shows at a fixed interval (a flipbook).
-/// The clips come from the selected skin, or from the default skin.
+/// The clips come from the selected skin's store item in the configuration, or from the default skin.
 /// </summary>
 public class HumanMeshAnimator : Component, ICanAnimation
 {
@@ -15,9 +15,6 @@ public class HumanMeshAnimator : Component, ICanAnimation
     public const float DELTA_SCALING_PER_FRAME = 0.05f;
 
     private static readonly Dictionary<string, AssetMeshAnimation?> _cash = new();
-
-    /// <summary>Looks up the clips of a skin id (the configuration's store items); set by the content.</summary>
-    public static Func<string, AssetMeshAnimation?>? GetSelectedMeshAnimation;
 
     public MeshRenderer? _filter;
     public float _timeDelayChangeMesh = 0.06f;
@@ -45,7 +42,7 @@ public class HumanMeshAnimator : Component, ICanAnimation
         }
         if (!_cash.TryGetValue(id, out var asset))
         {
-            asset = GetSelectedMeshAnimation?.Invoke(id);
+            asset = GameConfig.Instance?.GetSelectedMeshAnimation(id);
             _cash[id] = asset;
         }
         // A skin without its clips falls back to the default clips.

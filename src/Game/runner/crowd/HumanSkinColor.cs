@@ -4,13 +4,10 @@ using Modules.Saves;
 
 namespace Volkaro;
 
-/// <summary>Gives a human's renderer the material of the selected colour item, when the configuration knows it.</summary>
+/// <summary>Gives a human's renderer the material of the selected colour item, when the configuration's colour pages hold it.</summary>
 public class HumanSkinColor : Component
 {
     private static readonly Dictionary<string, Material> _hashSet = new();
-
-    /// <summary>Looks up the material of a colour item id (the configuration's colour items); set by the content.</summary>
-    public static Func<string, Material?>? GetSelectedSkinMaterial;
 
     public MeshRenderer? _render;
 
@@ -25,7 +22,7 @@ public class HumanSkinColor : Component
             _render.SharedMaterial = cached;
             return;
         }
-        var m = GetSelectedSkinMaterial?.Invoke(id);
+        var m = GameConfig.Instance?.GetSelectedSkinMaterial(id);
         if (m == null) return;
         _render.SharedMaterial = m;
         _hashSet[id] = m;

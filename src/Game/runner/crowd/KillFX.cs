@@ -96,9 +96,3 @@ public class KillFX : Component
         return go;
     }
 }
-
-/// <summary>An effect that takes the colour of the human it came from.</summary>
-public interface IColorable
-{
-    void SetColor(Color color);
-}

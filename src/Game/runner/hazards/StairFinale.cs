@@ -1,10 +1,10 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 using MyUtilites;
 using Volkaro.Sound;
 
@@ -32,6 +32,9 @@ public abstract class StairFinale : Component
     public float _delayPrestart = 0.3f;
     public Template? _prefTextCoeff;
     public Template? _prefParticleConfetty;
+
+    /// <summary>The haptic pulse of every new step reached; may be empty.</summary>
+    public VibrationConfig? _vibroStair;
     public IAudioSource? _audioSource;
     public IAudioSource? _audioSourceConfetty;
     public float _deltaChangePitch = 0.05f;
@@ -157,6 +160,7 @@ public abstract class StairFinale : Component
         if (n <= _indexLastStep) return;
         _indexLastStep = n;
         GameManager.CashCouins = ApplayUpgradeIncome(StairMath.StepPayout(n, GameConfig.Exists ? GameConfig.EarnedStairs : 5f));
+        _vibroStair?.Vibrate();
         if (n == 0 && FirstStepSound())
         {
             _iAudioSourceCommon?.StopSound();

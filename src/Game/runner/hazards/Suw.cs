@@ -15,9 +15,9 @@ public class Suw : ObstacleAction
     public override IEnumerator StartAction()
     {
         yield return Wait.Seconds(_delayStart);
-        if (_anchorAction == null) yield break;
+        // Without two points to travel between the saw stands still: it neither travels nor spins.
+        if (_anchorAction == null || _pointsMove.Length < 2) yield break;
         StartRoutine(Spin());
-        if (_pointsMove.Length < 2) yield break;
         _currentTargetMove = _pointsMove[0];
         StartRoutine(DoMove());
     }

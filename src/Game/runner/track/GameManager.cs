@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
 using Marchers.Engine.Input;
+using Marchers.Game.Foundation;
 using Modules.Mediation;
 using Modules.MediationSDK;
 using Modules.Saves;
@@ -130,15 +130,17 @@ public class GameManager : Component
         Saves.CurrentLevelType.Value = (int)SelectTypeLevel;
 
         var l = Saves.LevelCompleteSum.Value;
-        if (l < 6)
+        // The bar is seeded from the level count only the first time: later starts keep a claim or a refusal.
+        var seedGift = !Marchers.Engine.Storage.Prefs.HasKey(Saves.GiftProgress.Key);
+        if (seedGift && l < 6)
         {
             var d = GameConfig.GiftProgressStartDelta;
-            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d)));
+            Saves.GiftProgress.Value = d * Mod(Math.Max(l, 0), (int)MathF.Ceiling(100f / d));
         }
-        else
+        else if (seedGift)
         {
             var d = GameConfig.GiftProgressDelta;
-            Saves.GiftProgress.Value = (int)(d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d)));
+            Saves.GiftProgress.Value = d * Mod(Math.Max(l - 5, 0), (int)MathF.Ceiling(100f / d));
         }
 
         if (string.IsNullOrEmpty(Saves.SelectedStoreItem.Value)) Saves.SelectedStoreItem.Value = GameConfig.DefaultCharacter.Id;

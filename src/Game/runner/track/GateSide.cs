@@ -1,8 +1,8 @@
-using MyUtilites;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using MyUtilites;
 
 namespace Volkaro;
 

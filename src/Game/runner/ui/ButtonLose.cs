@@ -1,4 +1,3 @@
-using Modules.Mediation;
 using Modules.Saves;
 using MyUtilites;
 using Volkaro.Analytics;
@@ -24,10 +23,13 @@ public class ButtonLose : BaseButton
         EventManager.EmitEvent(GameEventType.TAP_TO_RESTART);
     }
 
-    /// <summary>The interstitial of a lost level, when the lose A/B value asks for it after the loss.</summary>
+    /// <summary>
+    /// The interstitial of a lost level, when the lose A/B value asks for it after the loss; the
+    /// placement is reported as the lose even when there is no advertising component to show one.
+    /// </summary>
     public static void ShowLoseInterstitial()
     {
-        if (Saves.ABTestLvlLoseInter.Value != INT_AFTER_LOSE || Advertising.Instance == null) return;
+        if (Saves.ABTestLvlLoseInter.Value != INT_AFTER_LOSE) return;
         AdvertisingAdapter.ShowInterstitial();
         EventsAnalytics.Instance?.AnalyticsEventShowInterstitialLose();
     }

@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Foundation;
 
 namespace Volkaro;
 

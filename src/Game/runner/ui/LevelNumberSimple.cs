@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 
 namespace Volkaro;

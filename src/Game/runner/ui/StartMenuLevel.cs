@@ -1,7 +1,7 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using Volkaro.Palitra;
 

@@ -1,6 +1,6 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using Marchers.Engine;
+using Marchers.Game.Foundation;
 using Marchers.Platform;
 using Marchers.Platform.Ads;
 using Modules.MediationSDK;

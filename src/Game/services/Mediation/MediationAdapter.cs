@@ -23,6 +23,7 @@ public sealed class MediationAdapter : Advertising
     public bool _waitPrivacyPolicyAccepted = true;
     public float _rewardedCallCooldown = 1.0f;
 
+    /// <summary>When the last rewarded request passed the repeat guard, in unscaled seconds.</summary>
     private static float _rewardedLastCall;
     private IAdMediationService? _service;
     private MainThreadHandOff? _mainThread;
@@ -260,7 +261,8 @@ public sealed class MediationAdapter : Advertising
 
     public override void ShowRewardedVideo(Action? callback, string? placementName)
     {
-        var now = Time.GameTime;
+        // Real time: a paused game (time scale 0) must not hold the guard shut for as long as it is paused.
+        var now = Time.UnscaledTime;
         if (now < _rewardedLastCall + _rewardedCallCooldown) return;
         _rewardedLastCall = now;
         ResetRewarded();

@@ -27,13 +27,21 @@ public sealed class RateUsPanel : Panel
     private IInAppReview? _reviewManager;
     private ReviewTicket? _reviewInfo;
     private bool _requested;
+    private System.Numerics.Vector3 _fullScale = System.Numerics.Vector3.One;
 
     /// <summary>A review ticket is held (tests).</summary>
     internal bool HasTicket => _reviewInfo != null;
 
     internal bool DelayedCloseRunning => _delayClose != null;
 
-    protected override void Awake() => _panelID = TypePanelID.RATEUS;
+    protected override void Awake()
+    {
+        _panelID = TypePanelID.RATEUS;
+        _fullScale = Transform.LocalScale;
+    }
+
+    /// <summary>The in-app review shrinks the panel out of sight; opened again, it shows at its own size.</summary>
+    protected override void OnEnable() => Transform.LocalScale = _fullScale;
 
     protected override void Start()
     {

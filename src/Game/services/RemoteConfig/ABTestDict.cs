@@ -1,8 +1,8 @@
-using Marchers.Game.Foundation;
 using System.Collections;
 using System.Globalization;
 using Marchers.Engine;
 using Marchers.Engine.Storage;
+using Marchers.Game.Foundation;
 using Marchers.Platform;
 using Modules.Saves;
 using MyUtilites;

@@ -1,6 +1,6 @@
-using Marchers.Game.Content;
 using System.Numerics;
 using Marchers.Engine;
+using Marchers.Game.Content;
 using MyUtilites;
 using Volkaro;
 

@@ -1,7 +1,7 @@
-using Marchers.Game.Content;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
+using Marchers.Game.Content;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;

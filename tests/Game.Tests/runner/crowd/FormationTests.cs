@@ -1,6 +1,6 @@
 using System.Numerics;
-using Volkaro;
 using Marchers.Game.Content;
+using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
 

@@ -4,6 +4,7 @@ using Marchers.Engine.Rendering;
 using Marchers.Game.Content;
 using Modules.Saves;
 using MyUtilites;
+using Modules.Store;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;
@@ -121,13 +122,36 @@ public class LabelAndAnimationTests
     }
 
     [Fact]
+    public void PlayerCrowd_WearsTheSelectedSkinAndColourOfAnyStoreItemTheConfigurationHolds()
+    {
+        var skin = CrowdContent.Skin("Big");
+        var colour = new Material("Teal", Color.FromHex("#1ABC9C"));
+        using var w = new GameWorld();
+        Saves.SelectedStoreItem.Value = "Skin_AddedLater";
+        Saves.SelectedStoreItemColor.Value = "Color_AddedLater";
+        w.WithRunner(cfg =>
+        {
+            cfg._storePageSettings = new StorePageSettings(new StorePage("Skins", new StoreItemSettingsExtended { _id = "Skin_AddedLater", _assetMeshAnimation = skin }));
+            cfg._storePageSettingsColors = new StorePageSettings(new StorePage("Colors", new StoreItemSettingColor { _id = "Color_AddedLater", _material = colour }));
+        });
+        w.Step(3);
+        var humans = GameManager.CrowdPlayer!.Humans;
+        Assert.NotEmpty(humans);
+        Assert.All(humans, h => Assert.Same(skin, h.GetComponent<HumanMeshAnimator>()!.SelectAsset));
+        Assert.All(humans, h => Assert.Same(colour, h.Renderer!.SharedMaterial));
+    }
+
+    [Fact]
     public void HumanMeshAnimator_FallsBackToTheDefaultSkin_WhenTheSelectedSkinHasNoClips()
     {
         using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
         Saves.SelectedStoreItem.Value = "NO_SUCH_SKIN";
         var (anim, _) = Animator(useDefault: false);
         Assert.Same(CrowdContent.DefaultSkin, anim.SelectAsset);
-        Saves.SelectedStoreItem.Value = "Helmet";
+        // A skin item of the configuration brings its own clips.
+        var config = new GameObject("config").AddComponent<GameConfig>();
+        config._storePageSettings = new StorePageSettings(new StorePage("Skins", new StoreItemSettingsExtended { _id = "Skin_Knight", _assetMeshAnimation = CrowdContent.Skin("Helmet") }));
+        Saves.SelectedStoreItem.Value = "Skin_Knight";
         var (helmet, _) = Animator(useDefault: false);
         Assert.Same(CrowdContent.Skin("Helmet"), helmet.SelectAsset);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Game.Content;
 using MyUtilites;
 using Volkaro;
 
@@ -66,5 +65,28 @@ public class ObstacleLethalityTests
         var ways = saws.Skip(1).Select((s, i) => MathF.Sign(s._anchorAction!.Position.X - start[i + 1])).ToList();
         Assert.Contains(1f, ways.Select(x => (float)x));
         Assert.Contains(-1f, ways.Select(x => (float)x));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)] // one point: nowhere to travel, and the blade does not spin either
+    [InlineData(2, true)]
+    public void Saw_NeverMoves_WithFewerThanTwoPoints(int points, bool moves)
+    {
+        using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
+        var tile = Runtime.Current.Templates.Get("OBST_SAW").Instantiate(new Vector3(0f, 0f, 10f), Quaternion.Identity);
+        var saw = tile.GetComponent<Suw>()!;
+        saw._delayStart = 0f;
+        saw._pointsMove = saw._pointsMove.Take(points).ToArray();
+        var blade = saw._anchorAction!;
+        var (position, rotation) = (blade.Position, blade.Rotation);
+        var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
+        w.Step(2);
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        w.RunUntil(() => !saw._sensorFirstTouch!.Enabled, 5f);
+        Assert.False(saw._sensorFirstTouch!.Enabled, "the crowd never touched the saw's sensor");
+        w.Seconds(1f);
+        Assert.Equal(moves, Vector3.Distance(position, blade.Position) > 0.5f);
+        Assert.Equal(moves, Quaternion.Dot(rotation, blade.Rotation) < 0.999f);
     }
 }

@@ -114,9 +114,8 @@ public class BalancingTests
             if (r.Won)
             {
                 attempt = 1;
-                // A win pays through the win panel, or through the prize panel when the gift bar is full.
-                if (GameWorld.FindControl("ButtonWin") != null) w.Tap("ButtonWin");
-                else w.Tap("NextLevel");
+                // A win pays through the win panel, after the prize screen every sixth level.
+                Shop.ResultPanelsDriver.LeaveWin(w);
             }
             else
             {

@@ -54,7 +54,7 @@ public class RunnerEndToEndTests
 
         input.Up();
         w.Step(2);
-        w.Tap("ButtonWin");
+        Shop.ResultPanelsDriver.LeaveWin(w);
         Assert.Equal(1, w.Count(GameEventType.TAP_TO_NEXT));
         Assert.Contains(w.Panels, p => p.Id == TypePanelID.START);
         Assert.Equal(2, w.Count(GameEventType.LEVEL_DID_LOAD));

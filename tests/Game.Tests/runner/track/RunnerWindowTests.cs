@@ -133,7 +133,7 @@ public class RunnerWindowTests
     public void WinPanel_Shows_InTheWindow()
     {
         var shownFrames = 0;
-        Play("runner_win.png", 3000, () => GameWorld.FindControl("ButtonWin") != null && ++shownFrames > 40, (picture, player) =>
+        Play("runner_win.png", 3000, () => GameWorld.FindControl("ContinueWinGiftPanel") != null && ++shownFrames > 40, (picture, player) =>
         {
             Assert.True(player.Frozen, "the win panel never showed");
             CrowdPicture.AssertNotBlank(picture, "the win panel");

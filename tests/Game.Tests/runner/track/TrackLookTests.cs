@@ -1,5 +1,4 @@
 using System.Numerics;
-using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.Storage;
 using Volkaro;

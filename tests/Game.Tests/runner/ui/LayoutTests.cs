@@ -3,7 +3,6 @@ using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
-using Modules.Saves;
 using Volkaro;
 
 namespace Marchers.Game.Tests.Runner;

@@ -2,11 +2,11 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Volkaro;
-using Color = Marchers.Engine.Color;
 using static Marchers.Game.Content.ObstacleParts;
 using static Marchers.Game.Content.RunnerContent;
 using static Marchers.Game.Content.RunnerMeshes;
 using static Marchers.Game.Content.RunnerParts;
+using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 

@@ -3,9 +3,9 @@ using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
 using Volkaro;
-using Color = Marchers.Engine.Color;
 using static Marchers.Game.Content.RunnerContent;
 using static Marchers.Game.Content.RunnerParts;
+using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 

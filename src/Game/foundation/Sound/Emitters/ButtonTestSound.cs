@@ -1,8 +1,8 @@
-using Marchers.Game.Foundation;
 using Marchers.Engine;
 using Marchers.Engine.Audio;
 using Marchers.Engine.Storage;
 using Marchers.Engine.UI;
+using Marchers.Game.Foundation;
 using Modules.Saves;
 using Volkaro.Sound;
 

@@ -1,0 +1,3 @@
+namespace Marchers.Engine.UI;
+
+public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }

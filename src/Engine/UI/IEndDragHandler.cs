@@ -1,0 +1,3 @@
+namespace Marchers.Engine.UI;
+
+public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }

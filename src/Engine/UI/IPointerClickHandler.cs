@@ -1,0 +1,3 @@
+namespace Marchers.Engine.UI;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

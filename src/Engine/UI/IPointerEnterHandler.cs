@@ -1,0 +1,3 @@
+namespace Marchers.Engine.UI;
+
+public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e); }

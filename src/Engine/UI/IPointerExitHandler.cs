@@ -1,0 +1,3 @@
+namespace Marchers.Engine.UI;
+
+public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Marchers.Engine.UI;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }

@@ -1,0 +1,6 @@
+namespace Ecs.Swarmfyre.Components;
+
+/// <summary>Marks floor bodies.</summary>
+public struct ComponentFloor
+{
+}

@@ -1,0 +1,12 @@
+using Marchers.Engine;
+using Marchers.Engine.Entities;
+
+namespace Volkaro.ShipAttack;
+
+/// <summary>Puts a <see cref="ComponentEnemy"/> on the entity made from its object.</summary>
+public sealed class ComponentEnemyAuthoring : Component, IEntityAuthoring
+{
+    public int id;
+
+    public void Convert(Entity entity, EntityManager manager) => manager.AddComponent(entity, new ComponentEnemy { id = id });
+}

@@ -1,0 +1,40 @@
+using Ecs.Swarmfyre.Components;
+using Marchers.Engine.Entities;
+using Volkaro.ShipAttack;
+
+namespace Ecs.Swarmfyre.Systems;
+
+/// <summary>
+/// The common part of the three collision systems: each physics step it takes fresh lookups and a fresh
+/// end-of-fixed-step command buffer, runs its event job over the latest step's collision events on a
+/// worker and waits for it.
+/// </summary>
+[UpdateInGroup(typeof(FixedStepSystemGroup))]
+public abstract class CollisionSystem<TOther> : SystemBase where TOther : unmanaged
+{
+    private EntityPhysicsWorld _physics = null!;
+    private EndFixedStepCommandBufferSystem _buffers = null!;
+
+    internal abstract CollisionMark Mark { get; }
+
+    protected override void OnCreate()
+    {
+        _physics = World.Physics;
+        _buffers = World.GetOrCreateSystem<EndFixedStepCommandBufferSystem>();
+    }
+
+    protected override JobHandle OnUpdate(JobHandle inputDeps)
+    {
+        var job = new CollisionSystemJob<TOther>
+        {
+            Events = ContactEvents.Collisions(_physics),
+            Other = GetComponentLookup<TOther>(true),
+            Unit = GetComponentLookup<ComponentPlayer>(true),
+            GetDamage = GetComponentLookup<ComponentUnitGetDamage>(true),
+            Mark = Mark,
+            Commands = _buffers.CreateCommandBuffer(),
+        };
+        if (job.Events.Count > 0) job.Schedule(inputDeps).Complete();
+        return inputDeps;
+    }
+}

@@ -1,0 +1,14 @@
+using System.Collections;
+
+namespace Volkaro;
+
+/// <summary>Waits one frame.</summary>
+public sealed class WaitOneFrame : ISequence
+{
+    public void Init() { }
+
+    public IEnumerator Do()
+    {
+        yield return null;
+    }
+}
