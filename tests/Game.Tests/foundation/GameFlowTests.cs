@@ -2,6 +2,7 @@ using Marchers.Engine;
 using Marchers.Engine.Storage;
 using Marchers.Game.Content;
 using Modules.Saves;
+using Marchers.Game.Tests.Shop;
 using Modules.UI;
 using MyUtilites;
 using Volkaro;
@@ -68,8 +69,8 @@ public class GameFlowTests
         w.Seconds(0.5f);
         Assert.Equal(140, Saves.SoftCurrency.Value);
 
-        w.Tap("ButtonWin");
-        Assert.True(Find("StartPanel").ActiveInHierarchy);
+        ResultPanelsDriver.LeaveWin(w);
+        Assert.True(w.RunUntil(() => Find("StartPanel").ActiveInHierarchy, 5f));
         var shown = new List<string>();
         var largest = 0f;
         var flying = 0;

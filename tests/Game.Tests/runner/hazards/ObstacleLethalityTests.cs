@@ -74,14 +74,16 @@ public class ObstacleLethalityTests
     public void Saw_NeverMoves_WithFewerThanTwoPoints(int points, bool moves)
     {
         using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
-        var tile = Runtime.Current.Templates.Get("OBST_SAW").Instantiate(new Vector3(0f, 0f, 10f), Quaternion.Identity);
+        // Far enough down the road that the crowd reaches the sensor the blade keeps ahead of itself.
+        var tile = Runtime.Current.Templates.Get("OBST_SAW").Instantiate(new Vector3(0f, 0f, 30f), Quaternion.Identity);
         var saw = tile.GetComponent<Suw>()!;
         saw._delayStart = 0f;
         saw._pointsMove = saw._pointsMove.Take(points).ToArray();
         var blade = saw._anchorAction!;
-        var (position, rotation) = (blade.Position, blade.Rotation);
         var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
         w.Step(2);
+        // After the tile's start, which may have put the blade at a random point of its travel.
+        var (position, rotation) = (blade.Position, blade.Rotation);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
         w.RunUntil(() => !saw._sensorFirstTouch!.Enabled, 5f);
         Assert.False(saw._sensorFirstTouch!.Enabled, "the crowd never touched the saw's sensor");
