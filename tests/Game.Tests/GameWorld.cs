@@ -64,15 +64,17 @@ internal sealed partial class GameWorld : IDisposable
     /// <param name="wallClock">the local date and time the host's wall clock starts at</param>
     /// <param name="content">the default content to register</param>
     /// <param name="services">the local services take part: every step waits for the ad mediation's worker thread</param>
-    /// <param name="settings">changes to the service settings (ads load after 0.1 s here)</param>
+    /// <param name="settings">changes to the service settings (ads load after 0.1 s and no web page opens here)</param>
     /// <param name="folder">the data folder; a fresh one unless given. A folder given is kept after the world: a second world over it is a restart</param>
     /// <param name="storeOnDisk">the key-value store is the data folder's prefs.db in place of an in-memory one</param>
+    /// <param name="width">the window's width in pixels</param>
+    /// <param name="height">the window's height in pixels</param>
     public GameWorld(int seed = GameState.DefaultSeed, bool bus = true, KeyValueStore? store = null, DateTime? wallClock = null,
         GameContent content = GameContent.None, bool services = false, Action<ServiceSettings>? settings = null,
-        string? folder = null, bool storeOnDisk = false)
+        string? folder = null, bool storeOnDisk = false, int width = 540, int height = 960)
         : this(seed, store, services, settings, folder, storeOnDisk)
     {
-        _host = new HeadlessHost(wallClockStart: wallClock);
+        _host = new HeadlessHost(width, height, wallClock);
         Runtime = _host.Runtime;
         Register(content);
         if (bus) AddBus();
@@ -95,6 +97,8 @@ internal sealed partial class GameWorld : IDisposable
         Rand.InitState(seed);
         var s = new ServiceSettings();
         s.Ads.LoadDelaySeconds = 0.1f;
+        // Tests start no browser (a test that means to says so).
+        s.AllowOpenUrl = false;
         settings?.Invoke(s);
         PlatformServices.Settings = s;
         _services = services;

@@ -17,14 +17,19 @@ public static class UiFactory
         LabelColor = Color.White;
     }
 
-    /// <summary>A screen-space canvas scaled from a portrait reference (1080 x 1920 unless given).</summary>
-    public static Canvas CreateCanvas(string name, int sortingOrder = 0, Vector2? referenceResolution = null, float matchWidthOrHeight = 0f)
+    /// <summary>
+    /// A screen-space canvas scaled from a portrait reference (1080 x 1920 unless given): the whole
+    /// reference fits in a window of any shape, unless <paramref name="matchWidthOrHeight"/> asks to
+    /// match the window's width (0), height (1) or a blend.
+    /// </summary>
+    public static Canvas CreateCanvas(string name, int sortingOrder = 0, Vector2? referenceResolution = null, float? matchWidthOrHeight = null)
     {
         var go = new GameObject(name);
         go.AddComponent<RectTransform>();
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = referenceResolution ?? new Vector2(1080f, 1920f);
-        scaler.MatchWidthOrHeight = matchWidthOrHeight;
+        scaler.MatchMode = matchWidthOrHeight == null ? ScreenMatchMode.Expand : ScreenMatchMode.MatchWidthOrHeight;
+        scaler.MatchWidthOrHeight = matchWidthOrHeight ?? 0f;
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         canvas.UpdateRoot(Screen.Width, Screen.Height);

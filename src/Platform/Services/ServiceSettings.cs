@@ -17,8 +17,8 @@ public sealed class ServiceSettings
     public NotificationSettings Notifications = new();
     public ReviewSettings Review = new();
 
-    /// <summary>Opening a web address really starts the desktop's browser only when this is true.</summary>
-    public bool AllowOpenUrl;
+    /// <summary>Opening a web address starts the desktop's browser; false only logs it (the tests' setting).</summary>
+    public bool AllowOpenUrl = true;
 
     /// <summary>The keys the game hands to the services at start-up.</summary>
     public sealed class KeySettings

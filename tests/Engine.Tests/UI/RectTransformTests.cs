@@ -65,7 +65,12 @@ public class RectTransformTests
     [InlineData(1080, 1920, 0f, 1f)]
     [InlineData(1000, 1000, 0f, 1000f / 1080f)]
     [InlineData(1000, 1000, 1f, 1000f / 1920f)]
-    public void CanvasScaler_MatchesWidthOrHeight(int w, int h, float match, float expected)
+    // Without a match the whole 1080 x 1920 design fits: by the height in a wide window, by the width in a tall one.
+    [InlineData(540, 960, null, 0.5f)]
+    [InlineData(960, 540, null, 540f / 1920f)]
+    [InlineData(720, 1000, null, 1000f / 1920f)]
+    [InlineData(400, 1000, null, 400f / 1080f)]
+    public void CanvasScaler_MatchesWidthOrHeight(int w, int h, float? match, float expected)
     {
         using var host = new HeadlessHost(w, h);
         var canvas = UiFactory.CreateCanvas("Canvas", matchWidthOrHeight: match);

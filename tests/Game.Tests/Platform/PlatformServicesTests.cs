@@ -10,11 +10,13 @@ namespace Marchers.Game.Tests.Platform;
 public sealed class PlatformServicesTests
 {
     [Theory]
-    [InlineData(null, 3f, "local-mediation-app-key")]
-    [InlineData("{\"Ads\":{\"RewardedSeconds\":5}}", 5f, "local-mediation-app-key")]
-    [InlineData("{\"Keys\":{\"MediationAppKey\":\"from-file\"}}", 3f, "from-file")]
-    [InlineData("{ broken", 3f, "local-mediation-app-key")]
-    public void ServiceSettings_ComeFromTheDataFolderWithDefaults(string? json, float seconds, string key)
+    [InlineData(null, 3f, "local-mediation-app-key", true)]
+    [InlineData("{\"Ads\":{\"RewardedSeconds\":5}}", 5f, "local-mediation-app-key", true)]
+    [InlineData("{\"Keys\":{\"MediationAppKey\":\"from-file\"}}", 3f, "from-file", true)]
+    [InlineData("{ broken", 3f, "local-mediation-app-key", true)]
+    // The desktop opens web pages in its browser unless the settings say not to (the tests' worlds do).
+    [InlineData("{\"AllowOpenUrl\":false}", 3f, "local-mediation-app-key", false)]
+    public void ServiceSettings_ComeFromTheDataFolderWithDefaults(string? json, float seconds, string key, bool openUrls)
     {
         using var world = new GameWorld(services: true);
         var path = Path.Combine(world.Folder, ServiceSettings.FileName);
@@ -24,7 +26,41 @@ public sealed class PlatformServicesTests
         Assert.Equal(seconds, settings.Ads.RewardedSeconds);
         Assert.Equal(key, settings.Keys.MediationAppKey);
         Assert.Equal(1f, settings.Ads.InterstitialClosableSeconds);
-        Assert.False(settings.AllowOpenUrl);
+        Assert.Equal(openUrls, settings.AllowOpenUrl);
+    }
+
+    /// <summary>
+    /// The consent card's link opens the policy in the desktop's browser: the browser opener is started
+    /// directly (no shell) with the address as its one argument. A stand-in opener on the path records what
+    /// it was given.
+    /// </summary>
+    [Fact]
+    public void PrivacyPolicyLink_OpensThePageInTheBrowser()
+    {
+        if (!OperatingSystem.IsLinux()) throw new Xunit.Sdk.XunitException("the stand-in browser opener is a shell script");
+        using var world = new GameWorld(bus: false, settings: s => s.AllowOpenUrl = true);
+        var bin = Path.Combine(world.Folder, "bin");
+        Directory.CreateDirectory(bin);
+        var record = Path.Combine(world.Folder, "opened.txt");
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, $"#!/bin/sh\nprintf '%s|%s' \"$#\" \"$1\" > '{record}'\n");
+        File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", bin + Path.PathSeparator + path);
+        try
+        {
+            world.StartGame();
+            world.Tap("PolicyLink");
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!File.Exists(record) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            Thread.Sleep(50);
+            Assert.True(File.Exists(record), "no browser was started");
+            Assert.Equal("1|" + Marchers.Game.Content.ConsentContent.PolicyUrl, File.ReadAllText(record));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
     }
 
     [Fact]

@@ -139,11 +139,18 @@ public static class CrowdContent
         });
         t.Register(STAIR_LABEL, () =>
         {
+            // The stair places its labels lying on each step's tread, just behind the front edge; the text itself
+            // stands upright on the step's front face instead, facing the run, in dark ink that reads on every
+            // step colour, beside the middle where the pyramid climbs.
             var go = new GameObject("StairLabel");
-            var text = go.AddComponent<TextMesh>();
-            text.FontSize = 50f;
+            var textGo = new GameObject("Text", go.Transform);
+            textGo.Transform.LocalRotation = MathUtil.Euler(-90f, 0f, 0f);
+            // In the label's own (lying) frame: down to the middle of the front face and out in front of it.
+            textGo.Transform.LocalPosition = new Vector3(STAIR_LABEL_X, -(STEP_DEPTH * 0.5f + StairFinale.OFFSET_TEXT.Z) - 0.03f, StairFinale.OFFSET_TEXT.Y);
+            var text = textGo.AddComponent<TextMesh>();
+            text.FontSize = 52f;
             text.CharacterSize = 0.1f;
-            text.Color = Color.White;
+            text.Color = StairInk;
             return go;
         });
         t.Register(STAIR_LOOK_POINT, () =>
@@ -208,6 +215,9 @@ public static class CrowdContent
         return go;
     }
 
+    /// <summary>The height of a crowd's count label over the road.</summary>
+    public const float LABEL_HEIGHT = 1.3f;
+
     private static AudioSource SoundSource(string name, Transform parent) => new GameObject(name, parent).AddComponent<AudioSource>();
 
     /// <summary>An audio role (<see cref="Volkaro.Sound.IAudioSource"/>) on an object of its own with its source.</summary>
@@ -222,7 +232,8 @@ public static class CrowdContent
     private static TextMesh CrowdLabel(GameObject crowd, Color color)
     {
         var label = new GameObject("Label", crowd.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        // Over the lead human's head (a crowd without a lead raises it further by its size).
+        label.Transform.LocalPosition = new Vector3(0f, LABEL_HEIGHT, 0f);
         var textGo = new GameObject("Text", label.Transform);
         var text = textGo.AddComponent<TextMesh>();
         text.FontSize = 50f;
@@ -233,6 +244,8 @@ public static class CrowdContent
         lt._text = text;
         var mover = label.AddComponent<TextMover>();
         mover._targetMove = label.Transform;
+        // Over the label's own height, for a crowd without a lead: higher as the crowd grows.
+        mover._curveAltitude = Curve.Linear((0f, 0.5f), (100f, 1.1f), (400f, 1.9f));
         return text;
     }
 
@@ -355,6 +368,11 @@ public static class CrowdContent
         r.SharedMaterial = material;
         return go;
     }
+
+    private static readonly Color StairInk = Color.FromHex("#2B2D42");
+
+    /// <summary>How far right of the middle a step's label stands, clear of the pyramid of humans.</summary>
+    private const float STAIR_LABEL_X = 2.3f;
 
     private static readonly Color[] StepColors =
     {
@@ -495,6 +513,8 @@ public static class CrowdContent
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.FarClipPlane = 400f;
+        // The layer "UI" holds the interface camera's effects, laid out in pixels.
+        cam.CullingMask = Layers.AllMask & ~(1 << Layers.NameToLayer("UI"));
         var poses = go.AddComponent<CameraStatePoses>();
         poses._pivot = pivot.Transform;
         poses.Poses[CameraManager.DEFAULT_TRANSFORM] = new CameraStatePoses.Pose(new Vector3(0f, 9.5f, -8.5f), new Vector3(42f, 0f, 0f));

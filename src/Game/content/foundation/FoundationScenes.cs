@@ -57,8 +57,10 @@ public static class FoundationScenes
         title.GradientTop = Color.FromHex("#FFE066");
         title.GradientBottom = Color.FromHex("#FF8C1A");
         title.GameObject.AddComponent<Shadow>().EffectDistance = new System.Numerics.Vector2(0f, -10f);
-        UiStyle.Label("Loading", canvas.Transform, "Loading...", 52f, Color.White, new System.Numerics.Vector2(0f, -760f));
+        var loading = UiStyle.Label("Loading", canvas.Transform, "Loading...", 52f, Color.White, new System.Numerics.Vector2(0f, -760f));
         var consent = ConsentContent.Build(canvas.Transform);
+        // The game is not loading while the card waits for the player's answer.
+        loading.GameObject.AddComponent<HiddenWhileShown>()._shown = consent;
 
         var loader = new GameObject("SceneLoader").AddComponent<LoadAsyncScene>();
         loader._privacyPolisy = consent;
@@ -87,6 +89,7 @@ public static class FoundationScenes
         FoundationPalettes.Fill(palitra);
 
         Background("BackgroundCamera");
+        InterfaceCamera();
 
         var canvas = UiFactory.CreateCanvas("UICanvas", 10);
         var start = StartPanelContent.Build(canvas.Transform);
@@ -110,6 +113,23 @@ public static class FoundationScenes
             else Log.Warning($"panel template {name} names no panel id");
         }
         return list.ToArray();
+    }
+
+    /// <summary>
+    /// The interface camera: orthographic over the window in pixels, after the game's cameras, drawing only the
+    /// layer "UI" (the effects that fly over the game to the interface, such as coins into their counter).
+    /// </summary>
+    private static void InterfaceCamera()
+    {
+        var go = new GameObject("CameraGUI");
+        var cam = go.AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.Depth;
+        cam.CullingMask = 1 << Layers.NameToLayer("UI");
+        cam.Depth = 50f;
+        cam.NearClipPlane = 1f;
+        cam.FarClipPlane = 1000f;
+        go.AddComponent<ScreenSpaceCamera>();
+        go.AddComponent<CameraGUI>();
     }
 
     /// <summary>A camera that only clears the picture to the sky colour (the levels bring their own cameras).</summary>

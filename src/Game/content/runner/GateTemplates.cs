@@ -24,6 +24,26 @@ internal static class GateTemplates
         return go;
     }
 
+    /// <summary>A gold padlock standing on a locked side's top edge: body, keyhole and shackle, facing the run.</summary>
+    private static readonly Lazy<Mesh> PadlockMesh = new(() =>
+    {
+        var gold = Color.FromHex("#F2C14E");
+        var dark = Color.FromHex("#7A5A12");
+        var b = new MeshBuilder()
+            .AddBox(new Vector3(0f, 0.22f, 0f), new Vector3(0.62f, 0.46f, 0.2f), gold)
+            .AddCylinder(new Vector3(0f, 0.26f, -0.105f), 0.07f, 0.02f, dark, MathUtil.Euler(90f, 0f, 0f), 10)
+            .AddBox(new Vector3(0f, 0.15f, -0.105f), new Vector3(0.05f, 0.12f, 0.02f), dark);
+        // The shackle: a half ring of short bars over the body.
+        const int bars = 9;
+        Vector3 At(int i)
+        {
+            var a = MathF.PI * i / bars;
+            return new Vector3(MathF.Cos(a) * 0.2f, 0.46f + MathF.Sin(a) * 0.2f, 0f);
+        }
+        for (var i = 0; i < bars; i++) b.AddLimb(At(i), At(i + 1), 0.045f, Color.FromHex("#C9CED6"), 6, 1);
+        return b.Build("Padlock");
+    });
+
     public static GameObject Build(string name, int sides, bool locked)
     {
         var go = new GameObject(name);
@@ -60,7 +80,7 @@ internal static class GateTemplates
             labelGo.AddComponent<LabelText>()._text = text;
             side._fontRenderer = text;
             if (locked)
-                Visual("Lock", sideGo.Transform, CubeMesh.Value, Mat("Lock", Color.FromHex("#F2C14E")), new Vector3(0f, 3.15f, 0f), new Vector3(0.6f, 0.5f, 0.3f));
+                Visual("Lock", sideGo.Transform, PadlockMesh.Value, Mat("Lock", Color.White), new Vector3(0f, 3.05f, -0.1f), Vector3.One);
         }
         for (var i = 0; i <= sides; i++)
             Visual($"Post{i}", go.Transform, CubeMesh.Value, postMat, new Vector3(-ROAD_HALF_WIDTH + width * i, 1.6f, GATE_LENGTH * 0.5f), new Vector3(0.25f, 3.2f, 0.25f));

@@ -2,14 +2,17 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Marchers.Engine.Rendering;
+using Volkaro.Palitra;
 using static Marchers.Game.Content.RunnerContent;
-using Color = Marchers.Engine.Color;
 
 namespace Marchers.Game.Content;
 
 /// <summary>The pieces every runner tile is made of: a drawn part, a box collider and the road under the tile.</summary>
 internal static class RunnerParts
 {
+    /// <summary>The palette's key of the track's materials, one per part of <see cref="RunnerMeshes.TrackParts"/>.</summary>
+    public const string TRACK_PALETTE_KEY = "Track";
+
     public static GameObject Visual(string name, Transform parent, Mesh mesh, Material mat, Vector3 localPos, Vector3 scale, Quaternion? rot = null)
     {
         var go = new GameObject(name, parent);
@@ -31,10 +34,21 @@ internal static class RunnerParts
         return c;
     }
 
-    /// <summary>A road surface of the given length under a tile object.</summary>
+    private static readonly Lazy<Material[]> TrackMaterials = new(() =>
+        RunnerMeshes.TrackParts.Select((part, i) => RunnerMeshes.Mat("Track" + part, RunnerMeshes.TrackColors[i])).ToArray());
+
+    private static int _trackVariant;
+
+    /// <summary>
+    /// A road of the given length under a tile object, with its lane marks, striped curbs and the ground and
+    /// scenery beside it, in the palette's "Track" colours (the colours of the first palette without one).
+    /// </summary>
     public static void RoadUnder(GameObject tile, float length)
     {
-        var road = Visual("Road", tile.Transform, RunnerMeshes.RoadMesh.Value, RunnerMeshes.Mat("Road", Color.White), Vector3.Zero, new Vector3(1f, 1f, length / 10f));
+        var mesh = RunnerMeshes.TrackMesh(length, _trackVariant++ % RunnerMeshes.TRACK_VARIANTS);
+        var road = Visual("Road", tile.Transform, mesh, TrackMaterials.Value[0], Vector3.Zero, Vector3.One);
+        road.GetComponent<MeshRenderer>()!.SharedMaterials = TrackMaterials.Value;
+        road.AddComponent<Coloring>()._key = TRACK_PALETTE_KEY;
         road.Layer = Layers.NameToLayer("ROAD");
         // The solid slab is deeper than the drawn one, so a crowd pressed hard together is pushed back up
         // rather than through it; the drawn curbs are solid too and keep the crowd's edge on the road.

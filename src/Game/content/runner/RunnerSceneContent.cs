@@ -65,15 +65,17 @@ public static class RunnerSceneContent
         levelText.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -6f);
         levelText.GameObject.AddComponent<LevelNumber>()._text = levelText;
 
-        var strip = UiFactory.CreateRect("LevelStrip", panel.Transform, new Vector2(980f, 200f), new Vector2(0f, 150f));
+        var strip = UiFactory.CreateRect("LevelStrip", panel.Transform, new Vector2(980f, 200f), new Vector2(0f, 140f));
         var back = UiFactory.CreateImage("Back", strip.Transform, new Vector2(980f, 150f), new Color(0f, 0f, 0f, 0.22f), 75f);
         back.RaycastTarget = false;
         back.RectTransform.AnchoredPosition = new Vector2(0f, -10f);
 
         var levelStrip = strip.GameObject.AddComponent<StartMenuLevel>();
         levelStrip._levelSprites = new Sprite?[] { Sprite.Solid(StepComing), Sprite.Solid(StepPassed) };
-        var steps = new Image?[StartMenuLevel.LEVEL_PROGRESS_MAX];
-        var skulls = new Image?[StartMenuLevel.LEVEL_PROGRESS_MAX];
+        // One step per level of a palette period, so the strip fills up and starts again with the palette.
+        var count = GameConfig.Exists ? Math.Clamp(GameConfig.ChangePalitraEachLevels, 1, StartMenuLevel.LEVEL_PROGRESS_MAX) : StartMenuLevel.LEVEL_PROGRESS_MAX;
+        var steps = new Image?[count];
+        var skulls = new Image?[count];
         const float spacing = 112f;
         for (var i = 0; i < steps.Length; i++)
         {
@@ -127,18 +129,21 @@ public static class RunnerSceneContent
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Panel>()._panelID = TypePanelID.GAMEPLAY;
 
-        var top = UiFactory.CreateRect("Top", root.Transform, new Vector2(760f, 150f));
-        UiStyle.Anchor(top, 0.5f, 1f);
-        top.AnchoredPosition = new Vector2(0f, -150f);
+        // In the top left corner, clear of the road ahead, where the gates come from.
+        var top = UiFactory.CreateImage("Top", root.Transform, new Vector2(340f, 130f), new Color(0f, 0f, 0f, 0.28f), 36f);
+        top.RaycastTarget = false;
+        UiStyle.Anchor(top.RectTransform, 0f, 1f);
+        top.RectTransform.AnchoredPosition = new Vector2(200f, -100f);
 
-        var level = UiStyle.Label("Level", top.Transform, "LEVEL 1", 54f, Color.White, new Vector2(0f, 40f), new Vector2(600f, 70f));
+        var level = UiStyle.Label("Level", top.Transform, "LEVEL 1", 48f, Color.White, new Vector2(0f, 28f), new Vector2(300f, 60f));
+        level.Alignment = TextAnchor.MiddleLeft;
         level.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -5f);
         level.GameObject.AddComponent<LevelNumber>()._text = level;
 
-        var barBack = UiFactory.CreateImage("BarBack", top.Transform, new Vector2(620f, 40f), new Color(0f, 0f, 0f, 0.3f), 20f);
+        var barBack = UiFactory.CreateImage("BarBack", top.Transform, new Vector2(300f, 30f), new Color(0f, 0f, 0f, 0.3f), 15f);
         barBack.RaycastTarget = false;
-        barBack.RectTransform.AnchoredPosition = new Vector2(0f, -30f);
-        var fill = UiFactory.CreateImage("BarFill", barBack.Transform, new Vector2(604f, 26f), UiStyle.Gold, 13f);
+        barBack.RectTransform.AnchoredPosition = new Vector2(0f, -28f);
+        var fill = UiFactory.CreateImage("BarFill", barBack.Transform, new Vector2(288f, 18f), UiStyle.Gold, 9f);
         fill.RaycastTarget = false;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

@@ -40,10 +40,11 @@ internal static class RunnerTuning
         cfg._curveCountObstaclesInChunk = Curve.Linear((0f, 1f), (5f, 1.6f), (10f, 2.2f), (30f, 3f));
 
         // Balancing band of the expected crowd by level progress, and the enemies' share of it. The band assumes
-        // the better side of every gate and no losses to obstacles, so the enemies' share starts low.
+        // the better side of every gate and no losses to obstacles, so the enemies' share starts low; lower still
+        // on the first two levels, which a crowd that takes whichever side of a gate it runs into still wins.
         cfg._minPlayerSolder = Curve.Linear((0f, 10f), (1f, 50f));
         cfg._maxPlayerSolder = Curve.Linear((0f, 40f), (1f, 180f));
-        cfg._coeffEnemyDifficulty = Curve.Linear((0f, 0.3f), (5f, 0.33f), (10f, 0.4f), (30f, 0.7f));
+        cfg._coeffEnemyDifficulty = Curve.Linear((0f, 0.22f), (1f, 0.24f), (2f, 0.3f), (5f, 0.33f), (10f, 0.4f), (30f, 0.7f));
 
         cfg._dataGatesFirstChunk = new List<DataGate>
         {

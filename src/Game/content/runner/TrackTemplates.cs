@@ -68,12 +68,13 @@ internal static class TrackTemplates
         gen._configOld = new LevelGeneratorAbTestConfig();
         gen._configContainer = new LevelGeneratorAbTestConfig
         {
-            // The first levels meet the gentlest obstacles first: spikes that cover one half of the road, then the
-            // saw, and the rotor and the pendulum that sweep the whole road only from the third level on.
+            // The first two levels meet only spikes at the road's edges, which a crowd in the middle runs past, so
+            // they are won by a player who barely steers; the saw, the rotor and the pendulum that sweep the whole
+            // road come from the third level on.
             _obstacles = new[]
             {
-                new ObstaclesList("OBST_THORN_LEFT", "OBST_THORN_RIGHT"),
-                new ObstaclesList("OBST_THORN_RIGHT", "OBST_SAW", "OBST_THORN_LEFT"),
+                new ObstaclesList("OBST_THORN_EDGE_LEFT", "OBST_THORN_EDGE_RIGHT"),
+                new ObstaclesList("OBST_THORN_EDGE_RIGHT", "OBST_THORN_EDGE_LEFT"),
                 new ObstaclesList("OBST_SAW", "OBST_ROTOR", "OBST_THORN_LEFT", "OBST_SWATTER_ONE"),
             },
             _lockedGatesChance = 0.1f,

@@ -19,10 +19,13 @@ public static class UpgradeContent
     public const string INCOME_TITLE = "INCOME";
     public const string VIDEO_LABEL = "\u25B6 FREE";
 
-    public static readonly Vector2 CardSize = new(440f, 210f);
+    public static readonly Vector2 CardSize = new(440f, 190f);
 
-    /// <summary>Above the bottom edge, in canvas units: clear of the play button (top at 510) and below the level strip.</summary>
-    public const float ROW_Y = 652f;
+    /// <summary>
+    /// Above the bottom edge, in canvas units: just over the play button (top at 420) and under the idle crowd,
+    /// which stands a little below the middle of the screen.
+    /// </summary>
+    public const float ROW_Y = 545f;
 
     private static readonly Color TagBuy = Color.FromHex("#36C267");
     private static readonly Color TagVideo = Color.FromHex("#FF9F1C");
@@ -69,11 +72,11 @@ public static class UpgradeContent
         card.GameObject.AddComponent<ButtonSound>();
         var upgrade = card.GameObject.AddComponent<T>();
 
-        UiStyle.Label("Title", card.Transform, title, 54f, UiStyle.Ink, new Vector2(-40f, 50f), new Vector2(300f, 70f));
+        UiStyle.Label("Title", card.Transform, title, 54f, UiStyle.Ink, new Vector2(-40f, 44f), new Vector2(300f, 70f));
 
         var badge = UiFactory.CreateImage("LevelBadge", card.Transform, new Vector2(80f, 80f), UiStyle.Blue, 40f);
         badge.RaycastTarget = false;
-        badge.RectTransform.AnchoredPosition = new Vector2(160f, 50f);
+        badge.RectTransform.AnchoredPosition = new Vector2(160f, 44f);
         var level = UiStyle.Label("Level", badge.Transform, "1", 40f, Color.White, new Vector2(0f, 4f), new Vector2(84f, 60f));
         var caption = UiStyle.Label("LevelCaption", badge.Transform, "LVL", 18f, new Color(1f, 1f, 1f, 0.85f), new Vector2(0f, -27f), new Vector2(84f, 24f));
         caption.RaycastTarget = false;
@@ -86,8 +89,8 @@ public static class UpgradeContent
         upgrade._cost.Add(buyCost);
         upgrade._cost.Add(offCost);
 
-        var video = UiFactory.CreateImage("Video", card.Transform, new Vector2(392f, 92f), TagVideo, 46f);
-        video.RectTransform.AnchoredPosition = new Vector2(0f, -46f);
+        var video = UiFactory.CreateImage("Video", card.Transform, new Vector2(392f, 88f), TagVideo, 44f);
+        video.RectTransform.AnchoredPosition = new Vector2(0f, -42f);
         video.GameObject.AddComponent<Shadow>().EffectColor = new Color(0f, 0f, 0f, 0.2f);
         video.GameObject.AddComponent<Button>();
         video.GameObject.AddComponent<ButtonSound>();
@@ -102,9 +105,9 @@ public static class UpgradeContent
     /// <summary>A rounded tag with a coin and the cost; clicks go through to the card.</summary>
     private static GameObject PriceTag(string name, Transform card, Color color, Color ink, out Text cost)
     {
-        var tag = UiFactory.CreateImage(name, card, new Vector2(392f, 92f), color, 46f);
+        var tag = UiFactory.CreateImage(name, card, new Vector2(392f, 88f), color, 44f);
         tag.RaycastTarget = false;
-        tag.RectTransform.AnchoredPosition = new Vector2(0f, -46f);
+        tag.RectTransform.AnchoredPosition = new Vector2(0f, -42f);
         var rim = UiFactory.CreateImage("Coin", tag.Transform, new Vector2(64f, 64f), CoinRim, 32f);
         rim.RaycastTarget = false;
         rim.RectTransform.AnchoredPosition = new Vector2(-80f, 0f);

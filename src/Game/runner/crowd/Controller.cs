@@ -17,6 +17,12 @@ public class Controller : Component
     public const float DELAY_DANCE_AFTER_KILL_BOSS = 2.0f;
     public const float CLAMP_DELTA_X = SteeringMath.CLAMP_DELTA_X;
 
+    /// <summary>The interface's reference width: a drag is counted in these units, whatever the window's width.</summary>
+    public const float REFERENCE_WIDTH = 1080f;
+
+    /// <summary>The frame the sensitivity was tuned at (60 frames a second): a drag scales by it at any frame rate.</summary>
+    public const float REFERENCE_FRAME = 1f / 60f;
+
     /// <summary>While true the drag does not move the crowd sideways (the finales set it).</summary>
     public static bool BlockingMoveSite;
 
@@ -191,7 +197,9 @@ public class Controller : Component
         if (Input.TouchCount == 0 || BlockingMoveSite) return;
         var touch = Input.GetTouch(0);
         var dt = Time.DeltaTime;
-        var d = SteeringMath.ClampDelta(touch.Position.X - _lastMousePos.X, dt);
+        // The finger's movement in reference units, so a swipe across the window crosses the road at any
+        // window size; limited to 6000 units a second.
+        var d = SteeringMath.ClampDelta(SteeringMath.ToReferenceWidth(touch.Position.X - _lastMousePos.X, Screen.Width, REFERENCE_WIDTH), dt);
         var k = _crowd != null ? _coeffSenseFromCountHumans.Evaluate(_crowd.CountHuman) : 1f;
         var blocked = false;
         if (d < 0f && BoundsControllerChecker.left.IsAlive() && BoundsControllerChecker.left!.Transform.Position.X <= -_clampBounds.X) blocked = true;
@@ -199,7 +207,9 @@ public class Controller : Component
         if (!blocked)
         {
             var p = Transform.Position;
-            p.X = Math.Clamp(p.X + d * _senceX * k * dt, -_clampBounds.X, _clampBounds.X);
+            // Scaled by the 60-frame step rather than by this frame's time, so the same finger motion moves
+            // the crowd the same distance at any frame rate (a paused or slowed game still scales it down).
+            p.X = Math.Clamp(p.X + d * _senceX * k * REFERENCE_FRAME * Time.TimeScale, -_clampBounds.X, _clampBounds.X);
             Transform.Position = p;
         }
         _lastMousePos = new Vector3(touch.Position.X, touch.Position.Y, 0f);

@@ -47,6 +47,9 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
 
     public List<Human> Humans => _humans;
     public bool FetchGateAction => _fetchGateAction;
+
+    /// <summary>True once the crowd has started and holds its humans.</summary>
+    public bool Started => _started;
     public int CountHuman => _humans.Count;
     public int MinCountGenerateFromChunk => _minCountGenerateFromChunk;
     public float CoeffDifficulty => _difficulty;

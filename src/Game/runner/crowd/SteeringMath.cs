@@ -11,6 +11,10 @@ internal static class SteeringMath
     public static float ClampDelta(float d, float dt)
         => d < 0f ? Math.Clamp(d, -CLAMP_DELTA_X * dt, 0f) : Math.Clamp(d, 0f, CLAMP_DELTA_X * dt);
 
+    /// <summary>A pointer movement in window pixels brought to a reference width of the window.</summary>
+    public static float ToReferenceWidth(float pixels, int windowWidth, float referenceWidth)
+        => windowWidth > 0 ? pixels * referenceWidth / windowWidth : pixels;
+
     /// <summary>Integer clamp where a value below the minimum wins over a maximum below it.</summary>
     public static int ClampCount(int value, int min, int max)
     {

@@ -55,6 +55,23 @@ public class GameManager : Component
     public static TypeWin WinType;
 
     public static ILevel? LevelActive => Instance?._levelActive;
+
+    /// <summary>
+    /// True when the level that loaded last is on the track and its player crowd has started with its
+    /// steering listening, so that a start tap really starts a run. False while a level is torn down or
+    /// built, and before the first one exists.
+    /// </summary>
+    public static bool ReadyToPlay
+    {
+        get
+        {
+            var level = LevelActive?.GameObject;
+            if (!level.IsAlive() || level.IsDestroyPending || !level.ActiveInHierarchy) return false;
+            if (CrowdPlayer is not Crowd { Started: true } crowd || crowd.GameObject.IsDestroyPending) return false;
+            if (!crowd.Transform.IsChildOf(level.Transform)) return false;
+            return crowd.GetComponent<Controller>() is { IsActiveAndEnabled: true };
+        }
+    }
     public static GameObject? DirectionLight => Instance?._directionLight;
 
     public bool _generateLevelOnStart = true;

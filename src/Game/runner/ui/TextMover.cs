@@ -4,7 +4,10 @@ using Marchers.Game.Foundation;
 
 namespace Volkaro;
 
-/// <summary>Keeps a crowd's label above the crowd: on the lead human, or raised by the crowd's size.</summary>
+/// <summary>
+/// Keeps a crowd's label above the crowd: over the lead human while it runs at the front, otherwise over the
+/// middle of the crowd's humans (a fight pulls them away from the crowd's root), raised by the crowd's size.
+/// </summary>
 public class TextMover : Component
 {
     public Transform? _targetMove;
@@ -31,15 +34,41 @@ public class TextMover : Component
     {
         if (_crowd == null || _targetMove == null) return;
         var lead = _crowd.Lead;
-        if (lead.IsAlive())
+        var hasLead = lead.IsAlive();
+        if (hasLead && !lead!.stateFight)
         {
-            var p = lead!.Transform.Position;
+            var p = lead.Transform.Position;
             _targetMove.Position = new Vector3(p.X, _startOffset.Y, p.Z);
             return;
         }
-        // Above the crowd root at a height that grows with the crowd.
+        // Above the crowd root at a height that grows with the crowd (at the lead's height while the lead
+        // fights), over the middle of its humans.
         var parent = Transform.Parent;
         var basePos = parent != null ? parent.TransformPoint(_startOffset) : _startOffset;
-        _targetMove.Position = basePos + new Vector3(0f, _curveAltitude.Evaluate(_crowd.CountHuman), 0f);
+        var target = hasLead
+            ? new Vector3(basePos.X, _startOffset.Y, basePos.Z)
+            : basePos + new Vector3(0f, _curveAltitude.Evaluate(_crowd.CountHuman), 0f);
+        if (Middle(_crowd.Humans) is { } middle)
+        {
+            target.X = middle.X;
+            target.Z = middle.Y;
+        }
+        _targetMove.Position = target;
+    }
+
+    /// <summary>The mean x and z of the live humans, or null when there are none.</summary>
+    private static Vector2? Middle(List<Human> humans)
+    {
+        var sum = Vector2.Zero;
+        var n = 0;
+        for (var i = 0; i < humans.Count; i++)
+        {
+            var h = humans[i];
+            if (!h.IsAlive()) continue;
+            var p = h.Transform.Position;
+            sum += new Vector2(p.X, p.Z);
+            n++;
+        }
+        return n > 0 ? sum / n : null;
     }
 }

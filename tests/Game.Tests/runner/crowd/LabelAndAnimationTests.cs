@@ -3,6 +3,7 @@ using Marchers.Engine;
 using Marchers.Engine.Rendering;
 using Marchers.Game.Content;
 using Modules.Saves;
+using MyUtilites;
 using Modules.Store;
 using Volkaro;
 
@@ -51,6 +52,40 @@ public class LabelAndAnimationTests
         var a = new HumanMeshAnimator { _filter = r, _defaultAsset = CrowdContent.DefaultSkin, _useDefaultMeshes = useDefault, _timeDelayChangeMesh = 0.05f };
         go.AddComponent(a);
         return (a, r);
+    }
+
+    /// <summary>
+    /// A crowd meets an enemy crowd standing off to one side: while they fight, each crowd's count floats over
+    /// its own humans, however far the fight pulls them, and above their heads.
+    /// </summary>
+    [Fact]
+    public void CrowdLabels_StayAboveTheirHumans_DuringAFight()
+    {
+        using var w = new GameWorld(content: GameContent.Crowd).WithRoad();
+        var player = w.PlayerCrowd(new Vector3(1.5f, 0f, 0f));
+        w.Step(2);
+        player.AddHuman(23);
+        var enemy = w.EnemyCrowd(new Vector3(-2f, 0f, 12f), 12);
+        w.Step(2);
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        Assert.True(w.RunUntil(() => w.Count(GameEventType.FIRST_CONTACT_WITH_ENEMY) > 0, 5f));
+        var frames = 0;
+        while (w.Count(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY) == 0 && frames++ < 600)
+        {
+            w.Step();
+            foreach (var crowd in new[] { player, enemy })
+            {
+                if (!crowd.IsAlive() || crowd.CountHuman == 0) continue;
+                var label = crowd.Transform.Find("Label")!.Position;
+                var xs = crowd.Humans.Select(h => h.Transform.Position.X).ToList();
+                var zs = crowd.Humans.Select(h => h.Transform.Position.Z).ToList();
+                var where = $"frame {frames}, {crowd.GameObject.Name}: label at ({label.X:0.0}, {label.Y:0.0}, {label.Z:0.0}), humans x {xs.Min():0.0}..{xs.Max():0.0}, z {zs.Min():0.0}..{zs.Max():0.0}";
+                Assert.True(label.X >= xs.Min() - 0.3f && label.X <= xs.Max() + 0.3f, where);
+                Assert.True(label.Z >= zs.Min() - 0.3f && label.Z <= zs.Max() + 0.3f, where);
+                Assert.True(label.Y >= 1f, where);
+            }
+        }
+        Assert.True(frames > 10, "the fight was over at once");
     }
 
     [Fact]

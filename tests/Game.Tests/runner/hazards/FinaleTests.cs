@@ -20,6 +20,41 @@ public class FinaleTests
         return (w, crowd, finale);
     }
 
+    /// <summary>
+    /// Every step's "x" label reads from the run: it stands upright on the step's front, its letters at least
+    /// 0.4 units tall, in an ink that contrasts (4.5 to 1, the usual rule for text) with the step and with the
+    /// colour the step turns when the crowd reaches it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StairLabels_StandOnTheStepsInAContrastingInk(bool improved)
+    {
+        var (w, _, finale) = Setup(improved, humans: 10);
+        using var _ = w;
+        var stair = finale.GetComponentInChildren<StairFinale>()!;
+        var steps = finale.GetComponentsInChildren<StairStep>();
+        Assert.Equal(steps.Length, stair.Labels.Count);
+        for (var i = 0; i < steps.Length; i++)
+        {
+            var text = stair.Labels[i]!;
+            var up = Vector3.Transform(Vector3.UnitY, text.Transform.Rotation);
+            Assert.True(up.Y > 0.9f, $"label {i} lies at {up} (its up)");
+            Assert.True(text.LineHeight * text.Transform.LossyScale.Y >= 0.4f, $"label {i} is {text.LineHeight:0.00} tall");
+            foreach (var back in new[] { steps[i]._renderer!.SharedMaterial.Color, steps[i]._material!.Color })
+                Assert.True(Contrast(text.Color, back) >= 4.5f, $"label {i}: {text.Color} on {back} contrasts {Contrast(text.Color, back):0.0} to 1");
+        }
+    }
+
+    /// <summary>The contrast ratio of two colours by their relative luminance.</summary>
+    private static float Contrast(Color a, Color b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void Crowd_PyramidPullBuildsRowsFromTheTopThreePhysicsStepsEach()
     {

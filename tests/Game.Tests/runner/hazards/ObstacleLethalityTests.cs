@@ -31,8 +31,41 @@ public class ObstacleLethalityTests
     [InlineData("OBST_SWATTER_ONE", 2.5f, 20, 26)]
     [InlineData("OBST_THORN_LEFT", -2.5f, 0, 5)]
     [InlineData("OBST_THORN_LEFT", 2.5f, 26, 26)]
+    // The spikes of the first levels cover only the outer half of one side: the middle of the road runs past.
+    [InlineData("OBST_THORN_EDGE_LEFT", 0f, 26, 26)]
+    [InlineData("OBST_THORN_EDGE_LEFT", -3f, 0, 13)]
+    [InlineData("OBST_THORN_EDGE_RIGHT", 0f, 26, 26)]
+    [InlineData("OBST_THORN_EDGE_RIGHT", 3f, 0, 13)]
     public void Obstacles_KillHumansOnlyWhereTheKillerSweeps(string obstacle, float x, int min, int max)
         => Assert.InRange(Survivors(obstacle, x), min, max);
+
+    /// <summary>
+    /// Eight saws on one road: each blade waits at its own point of the travel and sets off its own way, and a
+    /// crowd running at a saw finds it moving well before it gets there.
+    /// </summary>
+    [Fact]
+    public void Saw_StartsItsTravelAtARandomPointAndWay_AndMovesBeforeTheCrowdComes()
+    {
+        using var w = new GameWorld(seed: 4, content: GameContent.Crowd | GameContent.Runner).WithRoad();
+        var saws = Enumerable.Range(0, 8)
+            .Select(i => Runtime.Current.Templates.Get("OBST_SAW").Instantiate(new Vector3(0f, 0f, 30f + i * 40f), Quaternion.Identity).GetComponent<Suw>()!)
+            .ToList();
+        var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
+        w.Step(2);
+        var start = saws.Select(s => s._anchorAction!.Position.X).ToList();
+        Assert.True(start.Max() - start.Min() > 2f, $"the blades wait at x {string.Join(", ", start)}");
+
+        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
+        var first = saws[0];
+        Assert.True(w.RunUntil(() => crowd.Transform.Position.Z > first.Transform.Position.Z + 5f - 4f, 10f));
+        Assert.NotEqual(start[0], first._anchorAction!.Position.X, 1);
+
+        foreach (var s in saws.Skip(1)) s.EmitAction();
+        w.Step(5);
+        var ways = saws.Skip(1).Select((s, i) => MathF.Sign(s._anchorAction!.Position.X - start[i + 1])).ToList();
+        Assert.Contains(1f, ways.Select(x => (float)x));
+        Assert.Contains(-1f, ways.Select(x => (float)x));
+    }
 
     [Theory]
     [InlineData(0, false)]
@@ -41,14 +74,16 @@ public class ObstacleLethalityTests
     public void Saw_NeverMoves_WithFewerThanTwoPoints(int points, bool moves)
     {
         using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
-        var tile = Runtime.Current.Templates.Get("OBST_SAW").Instantiate(new Vector3(0f, 0f, 10f), Quaternion.Identity);
+        // Far enough down the road that the crowd reaches the sensor the blade keeps ahead of itself.
+        var tile = Runtime.Current.Templates.Get("OBST_SAW").Instantiate(new Vector3(0f, 0f, 30f), Quaternion.Identity);
         var saw = tile.GetComponent<Suw>()!;
         saw._delayStart = 0f;
         saw._pointsMove = saw._pointsMove.Take(points).ToArray();
         var blade = saw._anchorAction!;
-        var (position, rotation) = (blade.Position, blade.Rotation);
         var crowd = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
         w.Step(2);
+        // After the tile's start, which may have put the blade at a random point of its travel.
+        var (position, rotation) = (blade.Position, blade.Rotation);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
         w.RunUntil(() => !saw._sensorFirstTouch!.Enabled, 5f);
         Assert.False(saw._sensorFirstTouch!.Enabled, "the crowd never touched the saw's sensor");

@@ -9,9 +9,10 @@ using Xunit.Abstractions;
 namespace Marchers.Game.Tests.Runner;
 
 /// <summary>
-/// Plays the first levels in a row with the bot that takes the better side of every gate and the open lane
-/// of every obstacle, the way a player who has seen the track once plays it, and prints one row per level.
-/// MARCHERS_BALANCING_SEEDS=1,2,3 plays the same levels once per seed (a longer run for tuning).
+/// Plays the first levels in a row, as the bot that takes the better side of every gate and the open lane
+/// of every obstacle (the way a player who has seen the track once plays it) and as a player who does not
+/// steer at all, and prints one row per level. MARCHERS_BALANCING_SEEDS=1,2,3 plays the same levels once
+/// per seed (a longer run for tuning).
 /// </summary>
 public class BalancingTests
 {
@@ -27,21 +28,12 @@ public class BalancingTests
     [Fact]
     public void FirstLevels_AreWonInThirtyToSixtySeconds_WhenTheBetterGatesAndOpenLanesAreTaken()
     {
-        var seeds = (Environment.GetEnvironmentVariable("MARCHERS_BALANCING_SEEDS") ?? "11")
-            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
-            .Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+        var seeds = Seeds();
         var all = new List<(int Seed, LevelResult Result)>();
         foreach (var seed in seeds)
             all.AddRange(PlayLevels(seed, LEVELS).Select(r => (seed, r)));
 
-        var table = new StringBuilder();
-        table.AppendLine("seed | level | try | result | seconds | crowd at finale | coins | lost to obstacles | lost at");
-        foreach (var (seed, r) in all)
-            table.AppendLine(string.Create(CultureInfo.InvariantCulture,
-                $"{seed,4} | {r.Level,5} | {r.Attempt,3} | {(r.Won ? "WIN" : "LOSE"),6} | {r.Seconds,7:0.0} | {r.CrowdAtFinale,15} | {r.Coins,5} | {r.LostToObstacles,17} | {r.LostAt}"));
-        _out.WriteLine(table.ToString());
-        var path = Environment.GetEnvironmentVariable("MARCHERS_BALANCING_TABLE");
-        if (!string.IsNullOrEmpty(path)) File.WriteAllText(path, table.ToString());
+        var table = Table(all);
 
         foreach (var (seed, r) in all)
             Assert.True(!r.LostAt.StartsWith("timeout", StringComparison.Ordinal), $"seed {seed}: level {r.Level} ended neither in a win nor in a loss\n{table}");
@@ -55,14 +47,55 @@ public class BalancingTests
     }
 
     /// <summary>
+    /// The player who barely steers: the finger presses the play button and stays where it is, so the crowd runs
+    /// straight down the middle of the road through whatever comes. The first two levels are won this way; from
+    /// the third on the obstacles sweep the middle too and steering matters.
+    /// </summary>
+    [Fact]
+    public void FirstTwoLevels_AreWon_WhenTheCrowdRunsStraightDownTheMiddle()
+    {
+        var all = Seeds().SelectMany(seed => PlayLevels(seed, LEVELS, steer: false).Select(r => (Seed: seed, Result: r))).ToList();
+        var table = Table(all);
+        foreach (var (seed, r) in all.Where(x => x.Result.Level <= 2))
+            Assert.True(r.Won && r.Attempt == 1, $"seed {seed}: level {r.Level} was not won at the first try by a straight run\n{table}");
+        foreach (var seed in Seeds())
+            Assert.True(all.Any(x => x.Seed == seed && x.Result.Level > 2 && !x.Result.Won), $"seed {seed}: a straight run won every level\n{table}");
+    }
+
+    private static int[] Seeds() => (Environment.GetEnvironmentVariable("MARCHERS_BALANCING_SEEDS") ?? "11")
+        .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+        .Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>Prints one row per level played (and writes them to MARCHERS_BALANCING_TABLE when it is set).</summary>
+    private string Table(List<(int Seed, LevelResult Result)> all, [System.Runtime.CompilerServices.CallerMemberName] string test = "")
+    {
+        var table = new StringBuilder();
+        table.AppendLine("seed | level | try | result | seconds | crowd at finale | coins | lost to obstacles | lost at");
+        foreach (var (seed, r) in all)
+            table.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{seed,4} | {r.Level,5} | {r.Attempt,3} | {(r.Won ? "WIN" : "LOSE"),6} | {r.Seconds,7:0.0} | {r.CrowdAtFinale,15} | {r.Coins,5} | {r.LostToObstacles,17} | {r.LostAt}"));
+        _out.WriteLine(test);
+        _out.WriteLine(table.ToString());
+        var path = Environment.GetEnvironmentVariable("MARCHERS_BALANCING_TABLE");
+        if (!string.IsNullOrEmpty(path)) File.AppendAllText(path, test + "\n" + table);
+        return table.ToString();
+    }
+
+    /// <summary>
     /// Plays levels 1..<paramref name="levels"/> from empty saves. A lost level is retried once through the lose
     /// panel; when the retry is lost too, the completed-level count is moved on by hand before the restart, so
     /// the next level is still played.
     /// </summary>
-    internal static List<LevelResult> PlayLevels(int seed, int levels)
+    internal static List<LevelResult> PlayLevels(int seed, int levels, bool steer = true)
     {
         var results = new List<LevelResult>();
         using var w = new GameWorld(seed).WithRunner();
+        // One thread steps the physics: a multithreaded step (64 bodies and more) files its contact pairs in
+        // the order the threads race to them. Even so a seed's run repeats only within one process: the physics
+        // library keeps its contact pairs in a table hashed with the process's random hash seed, so the order
+        // the contacts are solved in, and with it the fine detail of every fight, differs from one test run to
+        // the next. The outcomes asserted here hold with a margin over many runs (7 seeds, repeated).
+        Marchers.Engine.Physics.PhysicsSettings.WorkerThreads = 1;
         // The rating prompt would stand in front of the start panel of level 8; this player has rated already.
         Saves.DidRateUs.Value = 1;
         var input = w.Input;
@@ -72,7 +105,7 @@ public class BalancingTests
         {
             var level = Saves.LevelCompleteSum.Value + 1;
             if (level > levels) break;
-            var r = PlayOne(w, input, level, attempt);
+            var r = PlayOne(w, input, level, attempt, steer);
             results.Add(r);
             if (!r.Won && r.LostAt.StartsWith("timeout", StringComparison.Ordinal)) break;
             input.Up();
@@ -100,7 +133,7 @@ public class BalancingTests
         return results;
     }
 
-    private static LevelResult PlayOne(GameWorld w, InjectedInputSource input, int level, int attempt)
+    private static LevelResult PlayOne(GameWorld w, InjectedInputSource input, int level, int attempt, bool steer)
     {
         var wins = w.Count(GameEventType.WIN);
         var loses = w.Count(GameEventType.LOSE);
@@ -129,7 +162,7 @@ public class BalancingTests
                 if (n > 0) lastCount = n;
                 lostAt = inside.Name ?? (z >= finishZ ? "finale" : string.Create(CultureInfo.InvariantCulture, $"z {z:0}"));
             }
-            bot.Steer();
+            if (steer) bot.Steer();
             return w.Count(GameEventType.WIN) > wins || w.Count(GameEventType.LOSE) > loses;
         }, MAX_LEVEL_SECONDS);
 

@@ -34,9 +34,10 @@ internal sealed class RunnerBot
         {
             "OBST_ROTOR" => side * 2.8f,
             "OBST_SWATTER_ONE" => 2.8f,
-            "OBST_SAW" or "OBST_SAW_FAST" => -2.8f,
             "OBST_THORN_LEFT" => 2.2f,
             "OBST_THORN_RIGHT" => -2.2f,
+            "OBST_THORN_EDGE_LEFT" => 0.6f,
+            "OBST_THORN_EDGE_RIGHT" => -0.6f,
             _ => null,
         };
     }
@@ -77,7 +78,9 @@ internal sealed class RunnerBot
         {
             var oz = o.Transform.Position.Z;
             if (oz + 8f < z || oz > nearest || oz > z + 30f) continue;
-            targetX = OpenLane(o.GameObject.Name, crowd.Transform.Position.X) ?? targetX;
+            // A saw starts from a random point of its travel: the open lane is the side away from the blade.
+            targetX = o is Suw { _anchorAction: { } blade } ? (blade.Position.X > 0f ? -2.8f : 2.8f)
+                : OpenLane(o.GameObject.Name, crowd.Transform.Position.X) ?? targetX;
             break;
         }
         var dx = targetX - crowd.Transform.Position.X;

@@ -75,6 +75,31 @@ public class RunnerUiTests
         Assert.Equal(1, restarts);
     }
 
+    /// <summary>
+    /// The strip has one step for each level of a palette period (five in the shipped game): over the five
+    /// levels the marker walks across every step, the last one included, before the strip starts again.
+    /// </summary>
+    [Fact]
+    public void StartMenuLevel_LightsEveryStepOfAPalettePeriod()
+    {
+        var store = Marchers.Engine.Storage.KeyValueStore.OpenInMemory();
+        store.SetInt("PrivacyPolicy", 1);
+        using var w = new GameWorld(bus: false, store: store).StartGame();
+        w.Step(5);
+        var palitra = Volkaro.Palitra.PalitraManager.Instance!;
+        var strip = Runtime.Current.Scenes.AllObjects(true).Select(g => g.GetComponent<StartMenuLevel>()).First(c => c != null)!;
+        var period = GameConfig.ChangePalitraEachLevels;
+        Assert.Equal(5, period);
+        Assert.Equal(period, strip._imageLevels.Length);
+        for (var completed = 0; completed <= period; completed++)
+        {
+            Saves.LevelCompleteSum.Value = completed;
+            palitra.SelectPalitra();
+            strip.UpdateLevelProgressNew();
+            Assert.Same(strip._imageLevels[completed % period]!.Transform, strip._selectedLevel!.Transform.Parent);
+        }
+    }
+
     [Fact]
     public void StartMenuLevel_MarksPassedCurrentAndBossSteps()
     {

@@ -14,6 +14,8 @@ internal static class RunnerObstacles
         t.Register("OBST_SWATTER_ONE", SwatterOneObstacle.Build);
         t.Register("OBST_THORN_LEFT", () => ThornObstacle.Build("OBST_THORN_LEFT", TypeSiteObstacle.LEFT));
         t.Register("OBST_THORN_RIGHT", () => ThornObstacle.Build("OBST_THORN_RIGHT", TypeSiteObstacle.RIGHT));
+        t.Register("OBST_THORN_EDGE_LEFT", () => ThornObstacle.Build("OBST_THORN_EDGE_LEFT", TypeSiteObstacle.LEFT, edge: true));
+        t.Register("OBST_THORN_EDGE_RIGHT", () => ThornObstacle.Build("OBST_THORN_EDGE_RIGHT", TypeSiteObstacle.RIGHT, edge: true));
         t.Register("OBST_HAMMER_LEFT", () => HammerObstacle.Build("OBST_HAMMER_LEFT", -1f, 0f));
         t.Register("OBST_HAMMER_RIGHT", () => HammerObstacle.Build("OBST_HAMMER_RIGHT", 1f, 0.5f));
         t.Register("OBST_ROTOR", RotorObstacle.Build);
