@@ -10,7 +10,7 @@ namespace Volkaro;
 /// on death, the count callbacks, the fight entry and exit, and the crowd-end handler when it empties.
 /// The crowd never places its members: each is pulled toward its target by its own physics.
 /// </summary>
-public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
+public partial class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
 {
     public const float OFFSET_UP_HUMAN = 0.9f;
 
@@ -83,6 +83,7 @@ public class Crowd : Component, ICrowd, IDifficulty, ICanLabelText<int>
         if (GetComponentInParent<Chunk>() == null) AddHumanFormation(_targetCountOnStart - 1);
         _onChangeCountHumans?.Invoke(_humans.Count);
         if (Transform.Parent != null && _audioSource != null) _audioSource.Transform.SetParent(Transform.Parent, true);
+        _bowsSystem?.Init(_humans);
         EventManager.EmitEvent(GameEventType.DID_INIT_CROWD, this);
     }
 

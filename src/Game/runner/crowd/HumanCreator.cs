@@ -181,7 +181,7 @@ public class HumanCreator : Component
     /// <summary>Enemy towers take their health from the count; no human is created.</summary>
     private void AddHumanTowerHealth(int countAdd)
     {
-        _ = countAdd;
+        foreach (var tower in GetComponentsInChildren<HumanEnemyTower>()) tower.InitTower(countAdd);
     }
 
     public void AddHumansOnStart(int countAdd)
