@@ -177,7 +177,7 @@ public static class CrowdContent
 
     // Humans and crowds ---------------------------------------------------------------------------------
 
-    private static GameObject BuildHuman<T>(string name, string layer, Material material, bool useDefault, string skin) where T : Human, new()
+    internal static GameObject BuildHuman<T>(string name, string layer, Material material, bool useDefault, string skin) where T : Human, new()
     {
         var go = new GameObject(name) { Layer = Layers.NameToLayer(layer) };
         var rb = go.AddComponent<Rigidbody>();
@@ -229,7 +229,7 @@ public static class CrowdContent
         return role;
     }
 
-    private static TextMesh CrowdLabel(GameObject crowd, Color color)
+    internal static TextMesh CrowdLabel(GameObject crowd, Color color)
     {
         var label = new GameObject("Label", crowd.Transform);
         // Over the lead human's head (a crowd without a lead raises it further by its size).
@@ -284,6 +284,7 @@ public static class CrowdContent
         bonus._humanCreator = creator;
         bonus._popupText = Runtime.Current.Templates.TryGet(RunnerContent.GATE_POPUP, out var popup) ? popup : null;
         bonus._audioSource = SoundSource("BonusSound", go.Transform);
+        crowd._bowsSystem = BowsTemplates.AddCrowdBows(go);
         var text = CrowdLabel(go, Color.White);
         var show = go.AddComponent<LabelControllerShow>();
         show._disableBeforeStar.Add(text.GameObject);

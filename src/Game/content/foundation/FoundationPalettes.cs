@@ -40,6 +40,7 @@ public static class FoundationPalettes
             sky.SetColor("_HorizonColor", Color.FromHex(look.SkyHorizon));
             asset._skyBox = sky;
             asset._palitrasSprite.Add(new PalitraImage { _key = "Strip", _sprite = Sprite.Solid(Color.FromHex(look.Accent)) });
+            asset._envirovments.Add(ArchersContent.ArrowPalette());
             manager._palitras.Add(asset);
             manager._levelSprites.Add(Sprite.Solid(Color.FromHex(look.Accent)));
         }

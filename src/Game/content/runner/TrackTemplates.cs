@@ -60,6 +60,10 @@ internal static class TrackTemplates
         gen._prefTileGateLocked = new[] { GATE_LOCKED_TWO, GATE_LOCKED_THREE };
         gen._prefTileGateLockedDouble = new[] { GATE_LOCKED_DOUBLE_A, GATE_LOCKED_DOUBLE_B };
         gen._prefTileEnemy = EnemyTiles;
+        gen._prefTileEnemyShooters = ArchersContent.ShooterTiles;
+        gen._chanceEnemyShooters = ArchersContent.SHOOTERS_CHANCE;
+        gen._prefTileGateBows = ArchersContent.BowsGates;
+        gen._chanceGateBows = ArchersContent.BOWS_GATE_CHANCE;
         gen._playerCrowd = PLAYER_CROWD;
         gen._lastTitle = finale;
         gen._obstacles = Obstacles;

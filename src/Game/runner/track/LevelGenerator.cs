@@ -28,6 +28,14 @@ public class LevelGenerator : Component
     public string[] _prefTileGateLocked = Array.Empty<string>();
     public string[] _prefTileGateLockedDouble = Array.Empty<string>();
     public string[] _prefTileEnemy = Array.Empty<string>();
+
+    /// <summary>Enemy tiles of shooters (archers, towers) that may take the place of the ordinary crowd from their minimum level on.</summary>
+    public string[] _prefTileEnemyShooters = Array.Empty<string>();
+    public float _chanceEnemyShooters;
+
+    /// <summary>Bows gates that may take the place of the ordinary gate of a long chunk from their minimum level on.</summary>
+    public string[] _prefTileGateBows = Array.Empty<string>();
+    public float _chanceGateBows;
     public string _playerCrowd = string.Empty;
     public string _lastTitle = string.Empty;
     public string[] _obstacles = Array.Empty<string>();
@@ -239,6 +247,12 @@ public class LevelGenerator : Component
                 AddGate(gates, _prefTileGateLocked[0]);
                 break;
             default:
+                var bows = PickAllowed(_prefTileGateBows, _chanceGateBows, level);
+                if (bows != null)
+                {
+                    AddGate(gates, bows);
+                    break;
+                }
                 AddGate(gates, _prefTileGateTwo);
                 if (isDouble) AddGate(gates, _prefTileGateTwo);
                 break;
@@ -255,6 +269,7 @@ public class LevelGenerator : Component
         var template = kind < _prefTileEnemy.Length ? _prefTileEnemy[kind] : _prefTileEnemy[0];
         var tileInfo = TilePrototypes.Find<ITile>(template);
         if (tileInfo != null && level < tileInfo.RequiredMinimumLevel) template = _prefTileEnemy[0];
+        if (kind == 0) template = PickAllowed(_prefTileEnemyShooters, _chanceEnemyShooters, level) ?? template;
         AddCrowd(crowds, template);
 
         var r3 = Rand.Range(0f, 1f);
@@ -291,6 +306,17 @@ public class LevelGenerator : Component
         PlaceTile(_prefTileTriggerSelectNextDataGate, chunk.Transform);
         EmptyTile();
         chunk.InitChunk(gates.ToArray(), Array.Empty<Crowd>(), obstacles.ToArray());
+    }
+
+    /// <summary>
+    /// One of the templates allowed at this level, with the given chance; null when none is allowed (then nothing
+    /// is drawn, so levels below every minimum lay the same track as before).
+    /// </summary>
+    private static string? PickAllowed(string[] templates, float chance, int level)
+    {
+        var allowed = templates.Where(t => level >= (TilePrototypes.Find<ITile>(t)?.RequiredMinimumLevel ?? 0)).ToList();
+        if (allowed.Count == 0 || Rand.Range(0f, 1f) >= chance) return null;
+        return allowed[Rand.Range(0, allowed.Count)];
     }
 
     /// <summary>The locked-gate rule for level number n and placement k.</summary>

@@ -61,7 +61,8 @@ public class Arrow : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_released || other.GameObject.Layer == Layers.NameToLayer("ENEMY")) return;
+        // Trigger zones of the track (gates, sensors) are not things an arrow can strike.
+        if (_released || other.IsTrigger || other.GameObject.Layer == Layers.NameToLayer("ENEMY")) return;
         var human = other.GameObject.GetComponentInParent<Human>();
         if (human != null && Rand.Range(0f, 1f) < _percentToKillHuman && _isDamage) human.CollisionArrow();
         Release();

@@ -27,6 +27,7 @@ public class CrowdBows : Component
     private IEnumerable<Human> _people = Array.Empty<Human>();
     private readonly List<ArrowStraight> _arrows = new();
     private bool _active;
+    private bool _arrowLookedUp;
     private readonly EventSubscriptions _events = new();
     private readonly List<Human> _dropped = new();
 
@@ -38,8 +39,8 @@ public class CrowdBows : Component
     public void Init(IEnumerable<Human> people)
     {
         _people = people;
-        _arrowPrefab = PalitraManager.Instance?.AddColoring(_arrowPalitraKey);
-        if (_arrowPrefab == null) Log.Error($"CrowdBows on {Name}: the palette has no arrow template under \"{_arrowPalitraKey}\"");
+        // Without a palette manager yet (a crowd made before the scene's), the template is asked for at the first shot.
+        if (PalitraManager.Instance != null) _arrowPrefab = ArrowFromPalette();
         _events.Clear();
         _events
             .Listen(GameEventType.BOW_RECEIVED, OnBowReceived)
@@ -110,8 +111,17 @@ public class CrowdBows : Component
         }
     }
 
+    private Template? ArrowFromPalette()
+    {
+        var template = PalitraManager.Instance?.AddColoring(_arrowPalitraKey);
+        if (template == null) Log.Error($"CrowdBows on {Name}: the palette has no arrow template under \"{_arrowPalitraKey}\"");
+        _arrowLookedUp = true;
+        return template;
+    }
+
     private void Shoot()
     {
+        if (_arrowPrefab == null && !_arrowLookedUp) _arrowPrefab = ArrowFromPalette();
         if (_arrowPrefab == null) return;
         var now = Time.GameTime;
         foreach (var (human, data) in _shootingData)
