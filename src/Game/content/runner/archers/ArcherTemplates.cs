@@ -39,7 +39,9 @@ internal static class ArcherTemplates
         var rb = go.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
-        var box = Box(go, Vector3.Zero, new Vector3(0.3f, 0.3f, 0.9f), true);
+        // The arrow flies at a target's chest height (0.5 over its feet), above the small humans' contact spheres:
+        // its striking box reaches down to the road.
+        var box = Box(go, Vector3.Zero, new Vector3(0.4f, 0.9f, 0.9f), true);
         var view = Visual("Render", go.Transform, EnemyArrowMesh.Value, Plain.Value, Vector3.Zero, Vector3.One);
         var arrow = go.AddComponent<Arrow>();
         arrow._coll = box;
