@@ -167,7 +167,7 @@ public class ArcherTests
     {
         using var w = new GameWorld(seed: 8, content: GameContent.Crowd | GameContent.Runner).WithRoad();
         var tile = Runtime.Current.Templates.Get(ArchersContent.ENEMY_ARCHERS_TILE).Instantiate(new Vector3(0f, 0f, 20f), Quaternion.Identity);
-        var player = w.PlayerCrowd(Vector3.Zero);
+        w.PlayerCrowd(Vector3.Zero);
         w.Step(2);
         var archers = tile.GetComponentsInChildren<HumanEnemyArcher>();
         var trigger = tile.GetComponentInChildren<ArcherTrigger>()!;
@@ -181,6 +181,5 @@ public class ArcherTests
         archers[0].StopCicle();
         Assert.False(archers[0].IsShooting);
         Assert.False(trigger._coll!.Enabled);
-        _ = player;
     }
 }
