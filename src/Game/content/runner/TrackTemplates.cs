@@ -62,8 +62,10 @@ internal static class TrackTemplates
         gen._prefTileEnemy = EnemyTiles;
         gen._prefTileEnemyShooters = ArchersContent.ShooterTiles;
         gen._chanceEnemyShooters = ArchersContent.SHOOTERS_CHANCE;
+        gen._minimumLevelShooters = ArchersContent.SHOOTERS_MINIMUM_LEVEL;
         gen._prefTileGateBows = ArchersContent.BowsGates;
         gen._chanceGateBows = ArchersContent.BOWS_GATE_CHANCE;
+        gen._minimumLevelGateBows = ArchersContent.BOWS_MINIMUM_LEVEL;
         gen._playerCrowd = PLAYER_CROWD;
         gen._lastTitle = finale;
         gen._obstacles = Obstacles;

@@ -32,10 +32,12 @@ public class LevelGenerator : Component
     /// <summary>Enemy tiles of shooters (archers, towers) that may take the place of the ordinary crowd from their minimum level on.</summary>
     public string[] _prefTileEnemyShooters = Array.Empty<string>();
     public float _chanceEnemyShooters;
+    public int _minimumLevelShooters = int.MaxValue;
 
     /// <summary>Bows gates that may take the place of the ordinary gate of a long chunk from their minimum level on.</summary>
     public string[] _prefTileGateBows = Array.Empty<string>();
     public float _chanceGateBows;
+    public int _minimumLevelGateBows = int.MaxValue;
     public string _playerCrowd = string.Empty;
     public string _lastTitle = string.Empty;
     public string[] _obstacles = Array.Empty<string>();
@@ -247,7 +249,7 @@ public class LevelGenerator : Component
                 AddGate(gates, _prefTileGateLocked[0]);
                 break;
             default:
-                var bows = PickAllowed(_prefTileGateBows, _chanceGateBows, level);
+                var bows = PickAllowed(_prefTileGateBows, _chanceGateBows, _minimumLevelGateBows, level);
                 if (bows != null)
                 {
                     AddGate(gates, bows);
@@ -269,7 +271,7 @@ public class LevelGenerator : Component
         var template = kind < _prefTileEnemy.Length ? _prefTileEnemy[kind] : _prefTileEnemy[0];
         var tileInfo = TilePrototypes.Find<ITile>(template);
         if (tileInfo != null && level < tileInfo.RequiredMinimumLevel) template = _prefTileEnemy[0];
-        if (kind == 0) template = PickAllowed(_prefTileEnemyShooters, _chanceEnemyShooters, level) ?? template;
+        if (kind == 0) template = PickAllowed(_prefTileEnemyShooters, _chanceEnemyShooters, _minimumLevelShooters, level) ?? template;
         AddCrowd(crowds, template);
 
         var r3 = Rand.Range(0f, 1f);
@@ -310,10 +312,11 @@ public class LevelGenerator : Component
 
     /// <summary>
     /// One of the templates allowed at this level, with the given chance; null when none is allowed (then nothing
-    /// is drawn, so levels below every minimum lay the same track as before).
+    /// is drawn, so levels below the minimum lay the same track as before).
     /// </summary>
-    private static string? PickAllowed(string[] templates, float chance, int level)
+    private static string? PickAllowed(string[] templates, float chance, int minimumLevel, int level)
     {
+        if (level < minimumLevel || templates.Length == 0) return null;
         var allowed = templates.Where(t => level >= (TilePrototypes.Find<ITile>(t)?.RequiredMinimumLevel ?? 0)).ToList();
         if (allowed.Count == 0 || Rand.Range(0f, 1f) >= chance) return null;
         return allowed[Rand.Range(0, allowed.Count)];

@@ -39,8 +39,9 @@ public class CrowdBows : Component
     public void Init(IEnumerable<Human> people)
     {
         _people = people;
-        // Without a palette manager yet (a crowd made before the scene's), the template is asked for at the first shot.
-        if (PalitraManager.Instance != null) _arrowPrefab = ArrowFromPalette();
+        // The palette may not have chosen its colours yet (a crowd made before the scene's palette woke): then the
+        // template is asked for again at the first shot.
+        _arrowPrefab = PalitraManager.Instance?.AddColoring(_arrowPalitraKey);
         _events.Clear();
         _events
             .Listen(GameEventType.BOW_RECEIVED, OnBowReceived)

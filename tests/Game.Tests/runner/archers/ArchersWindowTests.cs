@@ -1,0 +1,45 @@
+using Marchers.Engine.Hosting;
+using Volkaro;
+using Xunit.Abstractions;
+
+namespace Marchers.Game.Tests.Runner;
+
+/// <summary>The shooting hazards in the real window (see <see cref="WindowDisplay"/>); MARCHERS_SHOT_DIR says where the pictures go.</summary>
+[Collection(WindowCollection.Name)]
+public class ArchersWindowTests
+{
+    private readonly WindowDisplay _display;
+    private readonly ITestOutputHelper _out;
+
+    public ArchersWindowTests(WindowDisplay display, ITestOutputHelper output)
+    {
+        _display = display;
+        _out = output;
+    }
+
+    private static int Frames(string variable, int frames) => int.TryParse(Environment.GetEnvironmentVariable(variable), out var n) ? n : frames;
+
+    private void Show(string shot, int frames, Func<Crowd> build)
+    {
+        _display.Require(_out);
+        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
+        File.Delete(path);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, 3, ArchersShowcase.Content);
+        build();
+        w.Window!.Run();
+        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+        CrowdPicture.AssertNotBlank(Picture.Load(path), shot);
+    }
+
+    [Fact]
+    public void Archers_Shoot_InTheWindow()
+        => Show("archers-shooting.png", Frames("MARCHERS_ARCHERS_FRAMES", 100), () => ArchersShowcase.Archers(40));
+
+    [Fact]
+    public void Tower_Shoots_InTheWindow()
+        => Show("archers-tower.png", Frames("MARCHERS_TOWER_FRAMES", 100), () => ArchersShowcase.Tower(40));
+
+    [Fact]
+    public void BowDispenser_ArmsTheCrowd_InTheWindow()
+        => Show("archers-bows.png", Frames("MARCHERS_BOWS_FRAMES", 110), () => ArchersShowcase.Bows(30));
+}
