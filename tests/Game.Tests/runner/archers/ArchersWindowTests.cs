@@ -33,13 +33,17 @@ public class ArchersWindowTests
 
     [Fact]
     public void Archers_Shoot_InTheWindow()
-        => Show("archers-shooting.png", Frames("MARCHERS_ARCHERS_FRAMES", 100), () => ArchersShowcase.Archers(40));
+        => Show("archers-shooting.png", Frames("MARCHERS_ARCHERS_FRAMES", 79), () => ArchersShowcase.Archers(40));
 
     [Fact]
     public void Tower_Shoots_InTheWindow()
         => Show("archers-tower.png", Frames("MARCHERS_TOWER_FRAMES", 100), () => ArchersShowcase.Tower(40));
 
     [Fact]
+    public void BowDispenser_StandsAcrossTheRoad_InTheWindow()
+        => Show("archers-dispenser.png", Frames("MARCHERS_DISPENSER_FRAMES", 30), () => ArchersShowcase.Bows(30, 6f));
+
+    [Fact]
     public void BowDispenser_ArmsTheCrowd_InTheWindow()
-        => Show("archers-bows.png", Frames("MARCHERS_BOWS_FRAMES", 110), () => ArchersShowcase.Bows(30));
+        => Show("archers-bows.png", Frames("MARCHERS_BOWS_FRAMES", 80), () => ArchersShowcase.Bows(30));
 }

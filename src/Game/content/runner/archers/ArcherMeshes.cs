@@ -17,7 +17,7 @@ internal static class ArcherMeshes
     public static readonly Color Steel = Color.FromHex("#323A4A");
     public static readonly Color Bars = Color.FromHex("#9AA4B8");
 
-    /// <summary>A bow standing upright in its local xy plane, its arc bulging along +z and its string along y.</summary>
+    /// <summary>A bow standing upright in its local xy plane, its arc bulging along +x and its string along y, so it shows its shape from behind and in front.</summary>
     public static Mesh Bow(string name, float height, float depth, float radius, Color wood, Color tips)
     {
         var b = new MeshBuilder();
@@ -25,10 +25,10 @@ internal static class ArcherMeshes
         Vector3 At(int i)
         {
             var t = -1f + 2f * i / n;
-            return new Vector3(0f, height * 0.5f * t, depth * (1f - t * t));
+            return new Vector3(depth * (1f - t * t), height * 0.5f * t, 0f);
         }
         for (var i = 0; i < n; i++) b.AddLimb(At(i), At(i + 1), radius, i is 0 or n - 1 ? tips : wood, 6, 1);
-        b.AddBox(new Vector3(0f, 0f, depth), new Vector3(radius * 2.6f, height * 0.16f, radius * 2.6f), tips);
+        b.AddBox(new Vector3(depth, 0f, 0f), new Vector3(radius * 2.6f, height * 0.16f, radius * 2.6f), tips);
         b.AddLimb(At(0), At(n), radius * 0.35f, Color.White, 4, 1);
         return b.Build(name);
     }

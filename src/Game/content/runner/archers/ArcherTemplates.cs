@@ -18,8 +18,8 @@ internal static class ArcherTemplates
     public const float CROWD_Z = 24f;
     public const float TOWER_Z = 22f;
 
-    private static readonly Lazy<Mesh> EnemyArrowMesh = new(() => ArrowMesh("ArrowEnemy", 0.9f, 0.05f, Color.FromHex("#2B2B2B"), Color.FromHex("#FF3B30"), Color.FromHex("#FF3B30")));
-    private static readonly Lazy<Mesh> ArcherBowMesh = new(() => Bow("BowEnemy", 0.62f, 0.16f, 0.035f, Color.FromHex("#5A3417"), Color.FromHex("#FFD23F")));
+    private static readonly Lazy<Mesh> EnemyArrowMesh = new(() => ArrowMesh("ArrowEnemy", 1.2f, 0.07f, Color.FromHex("#FFE14D"), Color.FromHex("#FF2D20"), Color.FromHex("#FF2D20")));
+    private static readonly Lazy<Mesh> ArcherBowMesh = new(() => Bow("BowEnemy", 0.8f, 0.2f, 0.05f, Color.FromHex("#FFC93C"), Color.FromHex("#3A2A1A")));
     private static readonly Lazy<Material> Plain = new(() => new Material("ArcherParts", Color.White));
 
     /// <summary>A road of any length under a tile, in 10-unit pieces.</summary>
@@ -46,6 +46,7 @@ internal static class ArcherTemplates
         var arrow = go.AddComponent<Arrow>();
         arrow._coll = box;
         arrow._renderObject = view;
+        Trail(go, Color.FromHex("#FFE14D"));
         arrow._percentToKillHuman = 0.6f;
         // 20 units a second at the 0.02 s step: faster than any crowd runs.
         arrow._speed = 0.4f;
@@ -59,8 +60,8 @@ internal static class ArcherTemplates
         archer._prefArrow = Runtime.Current.Templates.Get(ArchersContent.ARROW_ENEMY);
         archer._delayAttack = 1f;
         archer._countAttack = 1;
-        // The bow held up at the archer's side, its string toward the archer.
-        Visual("Bow", go.Transform, ArcherBowMesh.Value, Plain.Value, new Vector3(0.2f, 0.34f, 0.06f), Vector3.One);
+        // The bow held up in front of the archer, its string toward the archer.
+        Visual("Bow", go.Transform, ArcherBowMesh.Value, Plain.Value, new Vector3(0.2f, 0.36f, 0.05f), Vector3.One);
         return go;
     }
 
@@ -101,13 +102,14 @@ internal static class ArcherTemplates
 
         var tower = BuildTower(crowdGo.Transform);
         var labelGo = new GameObject("TowerLabel", crowdGo.Transform);
-        labelGo.Transform.LocalPosition = new Vector3(0f, 7.4f, 0f);
+        // In front of the tower's foot, where it stays in view however far the tower has sunk.
+        labelGo.Transform.LocalPosition = new Vector3(0f, 1.1f, -2.1f);
         var textGo = new GameObject("Text", labelGo.Transform);
         var text = textGo.AddComponent<TextMesh>();
-        text.FontSize = 90f;
+        text.FontSize = 120f;
         text.CharacterSize = 0.1f;
         text.FaceCamera = true;
-        text.Color = Color.FromHex("#FFE3E1");
+        text.Color = Color.White;
         var label = labelGo.AddComponent<LabelTextTower>();
         label._text = text;
         label._humanTower = tower;
@@ -140,7 +142,7 @@ internal static class ArcherTemplates
         r.Mesh = CrowdContent.Skin("Hat").meshsIdle[0].meshs[0];
         r.SharedMaterial = CrowdContent.EnemyMaterial;
         archerGo.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
-        Visual("Bow", archerGo.Transform, ArcherBowMesh.Value, Plain.Value, new Vector3(0.2f, 0.34f, 0.06f), Vector3.One);
+        Visual("Bow", archerGo.Transform, ArcherBowMesh.Value, Plain.Value, new Vector3(0.2f, 0.36f, 0.05f), Vector3.One);
 
         var fx = new GameObject("TowerFX", go.Transform);
         fx.Transform.LocalPosition = new Vector3(0f, 0.3f, -1.3f);
@@ -166,6 +168,25 @@ internal static class ArcherTemplates
         tower.towerDeadFX = deadPs;
         tower._audioSource = go.AddComponent<AudioSource>();
         return tower;
+    }
+
+    /// <summary>A short bright streak behind a flying arrow, so an arrow coming at the camera reads as one.</summary>
+    public static void Trail(GameObject arrow, Color color)
+    {
+        var go = new GameObject("Trail", arrow.Transform);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Loop = true;
+        ps.PlayOnAwake = true;
+        ps.StartLifetime = new FloatRange(0.15f, 0.25f);
+        ps.StartSpeed = new FloatRange(0f, 0.2f);
+        ps.StartSize = new FloatRange(0.1f, 0.16f);
+        ps.StartColor = color;
+        ps.RateOverTime = 70f;
+        ps.Shape = ParticleShape.Point;
+        ps.RenderMode = ParticleRenderMode.Cube;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        ps.SizeOverLifetime = Curve.Linear((0f, 1f), (1f, 0f));
+        ps.MaxParticles = 24;
     }
 
     private static ParticleSystem Dust(GameObject go, bool loop)

@@ -21,9 +21,9 @@ internal static class BowsTemplates
     public const float REMOVER_Z = 40f;
     public const float LENGTH = 46f;
 
-    private static readonly Lazy<Mesh> BowMesh = new(() => Bow("BowPlayer", 0.55f, 0.15f, 0.035f, BowWood, BowGold));
+    private static readonly Lazy<Mesh> BowMesh = new(() => Bow("BowPlayer", 0.75f, 0.2f, 0.05f, BowGold, BowWood));
     private static readonly Lazy<Mesh> BigBowMesh = new(() => Bow("BowSign", 2.2f, 0.6f, 0.12f, BowWood, BowGold));
-    private static readonly Lazy<Mesh> StraightArrowMesh = new(() => ArrowMesh("ArrowBows", 0.9f, 0.055f, BowGold, Color.White, Color.FromHex("#3DDCFF")));
+    private static readonly Lazy<Mesh> StraightArrowMesh = new(() => ArrowMesh("ArrowBows", 1.2f, 0.07f, Color.White, BowGold, Color.FromHex("#3DDCFF")));
     private static readonly Lazy<Material> Plain = new(() => new Material("BowsParts", Color.White));
 
     public static GameObject BuildBow()
@@ -72,7 +72,9 @@ internal static class BowsTemplates
         var dispenserGo = new GameObject("BowsDispenser", go.Transform);
         dispenserGo.Transform.LocalPosition = new Vector3(0f, 0f, DISPENSER_Z);
         Visual("Arch", dispenserGo.Transform, DispenserArch.Value, Plain.Value, Vector3.Zero, Vector3.One);
-        Visual("Sign", dispenserGo.Transform, BigBowMesh.Value, Plain.Value, new Vector3(0f, 4.9f, 0f), Vector3.One, MathUtil.Euler(0f, 0f, 90f) * MathUtil.Euler(0f, 180f, 0f));
+        Visual("Sign", dispenserGo.Transform, BigBowMesh.Value, Plain.Value, new Vector3(0f, 3.7f, 0f), Vector3.One, MathUtil.Euler(0f, 0f, 90f));
+        // An arrow nocked on the sign's string, pointing up.
+        Visual("SignArrow", dispenserGo.Transform, StraightArrowMesh.Value, Plain.Value, new Vector3(0f, 4.2f, 0f), new Vector3(2f, 2f, 1.3f), MathUtil.Euler(-90f, 0f, 0f));
         var fx = new GameObject("ActivationFX", dispenserGo.Transform);
         fx.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
         Sparkle(fx, 60, ArcherMeshes.Teal);
@@ -132,7 +134,7 @@ internal static class BowsTemplates
         bows._reloadDuration = 0.45f;
         bows._arrowFlySpeed = 22f;
         bows._bowPrefab = Runtime.Current.Templates.TryGet(ArchersContent.BOW, out var bow) ? bow : null;
-        bows._bowLocalPosition = new Vector3(0.2f, 0.32f, 0.06f);
+        bows._bowLocalPosition = new Vector3(0.2f, 0.36f, 0.05f);
         bows._bowLocalEulerAngle = Vector3.Zero;
         bows._arrowOffset = new Vector3(0.15f, 0.45f, 0.35f);
         bows._initialShootDelay = 0.1f;
