@@ -114,9 +114,16 @@ public class CrowdBows : Component
 
     private Template? ArrowFromPalette()
     {
-        var template = PalitraManager.Instance?.AddColoring(_arrowPalitraKey);
-        if (template == null) Log.Error($"CrowdBows on {Name}: the palette has no arrow template under \"{_arrowPalitraKey}\"");
         _arrowLookedUp = true;
+        var palitra = PalitraManager.Instance;
+        if (palitra == null)
+        {
+            // A scene without palettes (a bare test scene): the bows are drawn but shoot nothing.
+            Log.Warning($"CrowdBows on {Name}: no palette manager, so no arrow template; the bows shoot nothing");
+            return null;
+        }
+        var template = palitra.AddColoring(_arrowPalitraKey);
+        if (template == null) Log.Error($"CrowdBows on {Name}: the palette has no arrow template under \"{_arrowPalitraKey}\"");
         return template;
     }
 
