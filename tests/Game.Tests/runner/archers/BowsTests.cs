@@ -72,6 +72,22 @@ public class BowsTests
     }
 
     [Fact]
+    public void ClosedLock_StopsTheHumansThatRunIntoIt_AndTheSideBehindItIsNeverReached()
+    {
+        var (w, dispenser, player) = Fixture(12, 0f);
+        using var _ = w;
+        var tough = dispenser.ToughestLock;
+        var span = dispenser.LocksHitArea[tough];
+        player.Transform.Position = new Vector3((span.X + span.Y) * 0.5f, 0f, 0f);
+        w.Seconds(0.5f);
+        dispenser.Locks[tough].SetHitPoints(1000);
+        Run(w);
+        Assert.True(w.RunUntil(() => !player.IsAlive() || player.CountHuman == 0, 8f), $"{player.CountHuman} humans got through a closed lock");
+        Assert.Equal(0, w.Count(GameEventType.GATE_ACTION));
+        Assert.True(dispenser.Locks[tough].GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Lock_CountsDownAndOpensAtOnePointLeft_ShowingItsGuardedObjects()
     {
         using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner);
