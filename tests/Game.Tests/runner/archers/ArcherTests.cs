@@ -8,6 +8,10 @@ namespace Marchers.Game.Tests.Runner;
 
 public class ArcherTests
 {
+    private readonly Xunit.Abstractions.ITestOutputHelper _out;
+
+    public ArcherTests(Xunit.Abstractions.ITestOutputHelper output) => _out = output;
+
     /// <summary>A road, a shooters tile at z 20 (outside any chunk, so its crowd starts at its own size) and a player crowd of <paramref name="count"/>.</summary>
     private static (GameWorld World, GameObject Tile, Crowd Player) Fixture(string tile, int count, int seed = 3)
     {
@@ -55,6 +59,7 @@ public class ArcherTests
         Assert.True(maxInFlight > 0, "no arrow was ever in flight");
         Assert.True(killedByArrows.Count > 0, "the arrows killed nobody before the fight");
         Assert.Equal(30 - killedByArrows.Count, player.CountHuman);
+        _out.WriteLine($"8 archers: {killedByArrows.Count} of 30 humans shot before the fight, at most {maxInFlight} arrows in the air");
         // In the fight every archer is in fight mode: the volleys end.
         w.Seconds(1.5f);
         Assert.All(archers.Where(a => a.IsAlive()), a => Assert.False(a.IsShooting));
@@ -86,6 +91,7 @@ public class ArcherTests
         Assert.True(tower.MarkForDestroy);
         // Eight fight deaths at least (each hit costs the human that struck), and arrows on the way in.
         Assert.True(player.CountHuman <= 22, $"the tower left {player.CountHuman} of 30");
+        _out.WriteLine($"a tower of 8: {player.CountHuman} of 30 humans left");
         w.Seconds(1f);
         // Sunk into the road by now.
         Assert.True(tower._tower.Transform.LocalPosition.Y < -5.5f, $"tower at {tower._tower.Transform.LocalPosition.Y}");
