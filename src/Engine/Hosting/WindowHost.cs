@@ -93,12 +93,16 @@ public sealed class WindowHost : IDisposable
     /// Runs frames until the window closes, the game quits or the frame limit is reached. The host
     /// paces frames to the game's target frame rate itself, sleeping between them (Raylib's own
     /// wait is off), so a frame's logged time is its work: the frame loop, the draw and the swap.
+    /// With <see cref="WindowHostOptions.FixedFrameSeconds"/> frames are not paced and each advances
+    /// the clocks by that step.
     /// </summary>
     public void Run()
     {
         if (!_open) throw new InvalidOperationException("open the window first");
         if (_options.FrameLogPath != null) _frameLog = new FrameLog(_options.FrameLogPath, Runtime);
         Raylib.SetTargetFPS(0);
+        var fixedStep = _options.FixedFrameSeconds;
+        if (fixedStep is { } step && !(step > 0f)) throw new InvalidOperationException($"a fixed frame step must be positive (it is {step})");
         var frames = 0;
         var sw = new Stopwatch();
         long previousStart = 0;
@@ -107,7 +111,7 @@ public sealed class WindowHost : IDisposable
             while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
             {
                 var start = Stopwatch.GetTimestamp();
-                var dt = frames == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
+                var dt = fixedStep ?? (frames == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds);
                 previousStart = start;
                 _frameLog?.BeginFrame();
                 Screen.Width = Raylib.GetScreenWidth();
@@ -116,7 +120,7 @@ public sealed class WindowHost : IDisposable
                 Raylib.BeginDrawing();
                 Runtime.RunFrame(dt);
                 frames++;
-                var last = _options.Frames > 0 && frames >= _options.Frames;
+                var last = (_options.Frames > 0 && frames >= _options.Frames) || Runtime.QuitRequested;
                 if (last && _options.ScreenshotPath != null)
                 {
                     // Read back before the buffers swap so the picture is this frame's.
@@ -127,7 +131,7 @@ public sealed class WindowHost : IDisposable
                 Raylib.EndDrawing();
                 _frameLog?.EndFrame();
                 if (last) break;
-                WaitForNextFrame(start, Runtime.Clock.TargetFrameRate);
+                if (fixedStep == null) WaitForNextFrame(start, Runtime.Clock.TargetFrameRate);
             }
         }
         finally

@@ -9,7 +9,7 @@ public sealed class WindowHostOptions
     /// <summary>Stop after this many frames (0 = until the window closes).</summary>
     public int Frames { get; init; }
 
-    /// <summary>Write a PNG of the last frame here before closing.</summary>
+    /// <summary>Write a PNG of the last frame here before closing (the frame limit's, or the one in which the game asked to quit).</summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>
@@ -21,4 +21,11 @@ public sealed class WindowHostOptions
 
     /// <summary>Write one CSV line a frame here (see <see cref="Hosting.FrameLog"/>).</summary>
     public string? FrameLogPath { get; init; }
+
+    /// <summary>
+    /// A manual clock for the window: every frame advances the clocks by this many seconds, however long
+    /// it took, and frames follow each other without pacing (so a run of frames plays the same game time
+    /// on a fast or a loaded machine). Null: real frame durations, paced to the target frame rate.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
 }

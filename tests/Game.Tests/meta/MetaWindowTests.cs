@@ -17,8 +17,8 @@ namespace Marchers.Game.Tests.Meta;
 /// <summary>
 /// The meta world in the real window (see <see cref="WindowDisplay"/>): the whole game starts, a script
 /// of taps and waits brings it to a moment, the picture is frozen there (time scale 0) and written
-/// when the frame limit is reached. MARCHERS_SHOT_DIR says where the pictures go (default: the
-/// temporary folder).
+/// once it settled (<see cref="WindowClock"/>, whose manual clock the run plays on). MARCHERS_SHOT_DIR
+/// says where the pictures go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class MetaWindowTests
@@ -45,6 +45,7 @@ public sealed class MetaWindowTests
         public bool Measuring;
         private readonly System.Diagnostics.Stopwatch _wall = System.Diagnostics.Stopwatch.StartNew();
         private double _last = -1;
+        private int _frozenFrames;
 
         private static IEnumerator Empty() { yield break; }
 
@@ -52,6 +53,7 @@ public sealed class MetaWindowTests
 
         protected override void Update()
         {
+            if (Done) WindowClock.Settled(ref _frozenFrames);
             var now = _wall.Elapsed.TotalMilliseconds;
             if (Measuring && _last >= 0) FrameMs.Add(now - _last);
             _last = now;
@@ -96,7 +98,7 @@ public sealed class MetaWindowTests
         _display.Require(_out);
         var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        var options = new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, Multisample = Environment.GetEnvironmentVariable("MARCHERS_NO_MSAA") == null };
+        var options = new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, Multisample = Environment.GetEnvironmentVariable("MARCHERS_NO_MSAA") == null, FixedFrameSeconds = WindowClock.FrameSeconds };
         using var w = GameWorld.InWindow(options, seed: 5, bus: false);
         Saves.PrivacyPolicy.Value = 1;
         seed();

@@ -37,10 +37,15 @@ public sealed class ShopWindowTests
         private float _t = -1f;
         private int _next;
         private int _wait;
+        private int _frozenFrames;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (_t < 0f)
             {
                 if (_wait-- > 0) return;
@@ -78,7 +83,7 @@ public sealed class ShopWindowTests
         _display.Require(_out);
         var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = (int)((freezeAt + 5f) * 60f), ScreenshotPath = path }, seed: 11, bus: false);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = (int)((freezeAt + 5f) * 60f), ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
         Saves.PrivacyPolicy.Value = 1;
         Saves.DidRateUs.Value = 1;
         before?.Invoke();

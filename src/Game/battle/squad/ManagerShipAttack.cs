@@ -175,6 +175,9 @@ public sealed class ManagerShipAttack : Component
             var system = World.GetExistingSystem(type);
             if (system != null) system.Enabled = on;
         }
+        // The cannon battle's systems are created on with the world and only its own end switches them
+        // off: before the first cannon battle they would mark and process the squad's units.
+        if (on) Implementations.Swarmfire.SwarmfireSystems.Enable(World, false);
     }
 
     private void SwitchOwnSystemsOff()

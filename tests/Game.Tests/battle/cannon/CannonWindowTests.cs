@@ -17,9 +17,9 @@ namespace Marchers.Game.Tests.Battle.Cannon;
 /// The whole game in the real window (see <see cref="WindowDisplay"/>): the consent is accepted, the
 /// battle scene is loaded over the main scene the way the world map loads it, and a player holds the
 /// cannon and sweeps it across the lane. The picture is frozen (time scale 0) at the moment a test
-/// looks at; the last frame is the screenshot, so each frame budget is about 1.7 times the frames its
-/// moment takes at 60 frames a second (frozen frames still draw). MARCHERS_SHOT_DIR says where the pictures and timings
-/// go (default: the temporary folder).
+/// looks at, and the run ends once it settled (<see cref="WindowClock"/>); the last frame is the
+/// screenshot. Every frame plays 1/60 s, so each frame budget is about 1.7 times the frames its moment
+/// takes. MARCHERS_SHOT_DIR says where the pictures and timings go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class CannonWindowTests
@@ -53,10 +53,15 @@ public class CannonWindowTests
         private int _wait;
         private int _phase;
         private float _t;
+        private int _frozenFrames;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (FreezeWhen())
             {
                 Frozen = true;
@@ -117,7 +122,7 @@ public class CannonWindowTests
         _display.Require(_out);
         var path = Path.Combine(Dir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 5, bus: false);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 5, bus: false);
         Saves.SwarmfireLevel.Value = level;
         var input = new InjectedInputSource();
         w.Runtime.GetModule<InputModule>()!.Source = input;

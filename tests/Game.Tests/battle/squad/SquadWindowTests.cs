@@ -17,7 +17,8 @@ namespace Marchers.Game.Tests.Battle.Squad;
 /// <summary>
 /// The squad battle in the real window (see <see cref="WindowDisplay"/>): a stand-in battle scene is loaded
 /// additively, the pointer draws the planned path, and the picture is frozen at the moment a test
-/// looks at. MARCHERS_SHOT_DIR says where the pictures go (default: the temporary folder).
+/// looks at; the run ends once it settled, on the manual clock of <see cref="WindowClock"/>.
+/// MARCHERS_SHOT_DIR says where the pictures go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SquadWindowTests
@@ -42,10 +43,15 @@ public sealed class SquadWindowTests
         private readonly List<Vector2> _stroke = new();
         private int _at = -1;
         private int _wait = 60;
+        private int _frozenFrames;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (FreezeWhen())
             {
                 Frozen = true;
@@ -91,7 +97,7 @@ public sealed class SquadWindowTests
         _display.Require(_out);
         var path = Path.Combine(Dir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 5);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 5);
         var runtime = w.Runtime;
         tune?.Invoke();
         var input = new InjectedInputSource();

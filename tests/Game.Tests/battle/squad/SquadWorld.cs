@@ -158,10 +158,15 @@ internal sealed class SquadWorld : IDisposable
     public static PlaceGate Place(int line, int column) => (PlaceGate)Grid.Places[line][column];
 
     /// <summary>Presses on the first place and drags through the others, a few frames per leg; releases unless told not to.</summary>
-    public void DrawPath(IReadOnlyList<PlaceGate> places, bool release = true)
+    public void DrawPath(IReadOnlyList<PlaceGate> places, bool release = true) => DrawPath(Game, places, release);
+
+    /// <summary>Draws a path through the places on any world that holds a squad battle (see <see cref="DrawPath(IReadOnlyList{PlaceGate}, bool)"/>).</summary>
+    public static void DrawPath(GameWorld game, IReadOnlyList<PlaceGate> places, bool release = true)
     {
+        var input = game.Input;
+        void Step(int frames = 1) => game.Step(frames);
         var first = WindowPoint(places[0].Transform.Position);
-        Input.PointerDown(first.X, first.Y);
+        input.PointerDown(first.X, first.Y);
         Step(3);
         var from = first;
         foreach (var place in places.Skip(1))
@@ -170,14 +175,14 @@ internal sealed class SquadWorld : IDisposable
             for (var i = 1; i <= 6; i++)
             {
                 var p = Vector2.Lerp(from, to, i / 6f);
-                Input.Move(p.X, p.Y);
+                input.Move(p.X, p.Y);
                 Step();
             }
             Step(2);
             from = to;
         }
         if (!release) return;
-        Input.Up(from.X, from.Y);
+        input.Up(from.X, from.Y);
         Step(2);
     }
 
