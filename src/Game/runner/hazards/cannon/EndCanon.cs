@@ -3,7 +3,6 @@ using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Physics;
 using Modules.Saves;
-using Modules.UI;
 using MyUtilites;
 using Volkaro.Palitra;
 
@@ -72,7 +71,7 @@ public class EndCanon : Component
         _crowd = crowd;
         _controller = crowd.GetComponent<Controller>();
         GameManager.AllPlayerDestroyToWin = true;
-        UI.Instance?.Open(TypePanelID.CANON);
+        RunnerPanels.Open(TypePanelID.CANON);
         Controller.BlockingMoveSite = true;
         _coll.Enabled = false;
         StartRoutine(CameraDelay());
@@ -103,10 +102,13 @@ public class EndCanon : Component
         var s0 = controller.SpeedZ;
         var target = s0 * m;
         var t = 1f;
+        var set = s0;
         while (t > 0f)
         {
-            if (!controller.IsAlive()) yield break;
-            controller.SpeedZ = target + (s0 - target) * t;
+            // The full cannon stops the crowd: that speed is not overwritten.
+            if (!controller.IsAlive() || controller.SpeedZ != set) yield break;
+            set = target + (s0 - target) * t;
+            controller.SpeedZ = set;
             t -= Time.FixedDeltaTime;
             yield return Wait.FixedStep;
         }
