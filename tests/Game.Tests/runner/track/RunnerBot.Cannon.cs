@@ -68,7 +68,7 @@ internal sealed partial class RunnerBot
         return true;
     }
 
-    /// <summary>The screen point of the coin block, else of the middle of the tower; null without a camera.</summary>
+    /// <summary>The screen point of the coin block, else of a point sweeping across what stands of the tower; null without a camera.</summary>
     private static Vector2? AimPoint()
     {
         var cam = Camera.Main;
@@ -76,7 +76,13 @@ internal sealed partial class RunnerBot
         var block = GameWorld.All<CrashFinalyBlock>().FirstOrDefault();
         Vector3 world;
         if (block != null) world = block.Transform.Position + new Vector3(0f, 1.6f, 0f);
-        else if (GameWorld.All<BlockTowerController>().FirstOrDefault() is { } tower) world = tower.Transform.Position + new Vector3(0f, 1.5f, 0f);
+        // At what still stands, sweeping from side to side over it, so the shots take block after block.
+        else if (GameWorld.All<BlockTowerController>().FirstOrDefault() is { } tower)
+        {
+            var standing = tower.Records.Where(r => !r.IsDestoy && r.BlockTransform.IsAlive()).Select(r => r.BlockTransform!.Position).ToList();
+            var centre = standing.Count > 0 ? standing.Aggregate(Vector3.Zero, (a, b) => a + b) / standing.Count : tower.Transform.Position;
+            world = centre + new Vector3(1.6f * MathF.Sin(Time.GameTime * 2.5f), 0.3f, 0f);
+        }
         else return null;
         var s = cam.WorldToScreenPoint(world);
         return new Vector2(s.X, s.Y);

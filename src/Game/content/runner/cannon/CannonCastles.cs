@@ -24,7 +24,7 @@ internal static class CannonCastles
 
     /// <summary>The tower's place in the castle (the castle stands at the finale's entry).</summary>
     public const float TOWER_Z = 13f;
-    public const float BLOCK_MASS = 0.5f;
+    public const float BLOCK_MASS = 0.3f;
 
     private static readonly (Color Wall, Color Roof, Color[] Blocks)[] Looks =
     {
@@ -212,13 +212,13 @@ internal static class CannonCastles
         go.Transform.LocalPosition = new Vector3(0f, 0f, TOWER_Z);
         // The zone in front of the tower: projectiles get their gravity there and wake the tower; a block that
         // falls into it counts as knocked out.
-        RunnerParts.Box(go, new Vector3(0f, 6f, -2.5f), new Vector3(12f, 14f, 3f), true);
+        RunnerParts.Box(go, new Vector3(0f, 6f, -3f), new Vector3(12f, 14f, 3f), true);
         var controller = go.AddComponent<BlockTowerController>();
         controller._pfObject = Blocks.Select(templates.Get).ToArray();
         controller._pfFinallObject = templates.Get(COIN_BLOCK);
         controller._radiusExplosion = 7f;
         controller._forceExplosion = 1400f;
-        controller._durationFinall = 0.6f;
+        controller._durationFinall = 1.5f;
         var i = 0;
         foreach (var z in RowZ)
         {

@@ -201,6 +201,12 @@ public class LaunchCanone : Component
         if (_launch == null || _projectile == null) return;
         _cannonShootFX?.Shoot();
         var launch = _launch.Transform;
+        // A projectile that fell off the world is gone for good: the pool makes a new one in its place.
+        while (queue1.Count > 0 && !queue1.Peek().IsAlive())
+        {
+            queue1.Dequeue();
+            _countPool -= 1;
+        }
         GameObject go;
         if (_countPool < _maxPoolHuman || queue1.Count == 0)
         {
