@@ -73,7 +73,8 @@ public static class CannonContent
 
         var road = new GameObject("Road", go.Transform) { Layer = Layers.NameToLayer("ROAD") };
         RunnerParts.Box(road, new Vector3(0f, -RunnerContent.ROAD_SOLID_DEPTH * 0.5f, TILE_LENGTH * 0.5f), new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, RunnerContent.ROAD_SOLID_DEPTH, TILE_LENGTH), false);
-        BoxPart("RoadMesh", road.Transform, Color.FromHex("#3C4356"), new Vector3(0f, -0.25f, CANNON_Z * 0.5f + 1f), new Vector3(RunnerContent.ROAD_HALF_WIDTH * 2f, 0.5f, CANNON_Z + 2f));
+        // The track's own road, curbs and scenery up to the courtyard.
+        RunnerParts.RoadUnder(go, ENTRY_Z + CannonCastles.TOWER_Z - 6f);
 
         // The entry across the track; the castle is created under it.
         var entryGo = new GameObject("EndCanon", go.Transform);
@@ -109,9 +110,8 @@ public static class CannonContent
         go.AddComponent<AudioSourceComponent>()._audioSource = source;
 
         // Hopper: a funnel on a base over the whole road, in front of the carriage.
-        BoxPart("HopperBase", go.Transform, MetalLight, new Vector3(0f, 0.4f, -1.2f), new Vector3(7.6f, 0.8f, 1.2f));
-        BoxPart("HopperNeck", go.Transform, Metal, new Vector3(0f, 0.9f, -1.2f), new Vector3(2.2f, 1f, 1.1f));
-        Part("Hopper", go.Transform, new MeshBuilder().AddFrustum(Vector3.Zero, 1.1f, 2.4f, 1.4f, Color.White, null, 20).Build("Hopper"), Metal, new Vector3(0f, 1.5f, -1.2f), new Vector3(1f, 1f, 0.5f));
+        BoxPart("HopperNeck", go.Transform, MetalLight, new Vector3(0f, 0.5f, -1.2f), new Vector3(1.6f, 1f, 1.1f));
+        Part("Hopper", go.Transform, new MeshBuilder().AddFrustum(Vector3.Zero, 0.8f, 1.7f, 1.2f, Color.White, null, 20).Build("Hopper"), Metal, new Vector3(0f, 1.6f, -1.2f), new Vector3(1f, 1f, 0.6f));
         foreach (var x in new[] { -3.7f, 3.7f })
             BoxPart("Guide", go.Transform, Brass, new Vector3(x, 0.9f, -1.2f), new Vector3(0.25f, 1f, 1.3f));
 

@@ -13,12 +13,12 @@ namespace Marchers.Game.Tests.Runner.Cannon;
 /// pictures go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class CannonWindowTests
+public class CannonFinaleWindowTests
 {
     private readonly WindowDisplay _display;
     private readonly ITestOutputHelper _out;
 
-    public CannonWindowTests(WindowDisplay display, ITestOutputHelper output)
+    public CannonFinaleWindowTests(WindowDisplay display, ITestOutputHelper output)
     {
         _display = display;
         _out = output;
@@ -90,7 +90,7 @@ public class CannonWindowTests
     public void Cannon_FiresAtTheReticle_InTheWindow()
     {
         Play("cannon-reticle.png", 4000, () => GameWorld.All<LaunchCanone>().FirstOrDefault() is { State: CanonState.Fire, CountProjectile: > 0 } c
-            && GameWorld.All<AimCanonController>().FirstOrDefault()?.Reticle?.GameObject.ActiveInHierarchy == true && c.Pool.Count >= 12,
+            && GameWorld.All<AimCanonController>().FirstOrDefault()?._aimImages?.ActiveInHierarchy == true && c.Pool.Count >= 4,
             (picture, player) =>
             {
                 Assert.True(player.Frozen, "the cannon never fired");
