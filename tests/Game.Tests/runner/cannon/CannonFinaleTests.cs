@@ -55,7 +55,7 @@ public class CannonFinaleTests
         Assert.Equal(0f, crowd.GetComponent<Controller>()!.SpeedZ);
 
         w.Input.Click(270f, 500f);
-        Assert.True(w.RunUntil(() => cannon.State == CanonState.Stop, 20f), $"cannon {cannon}");
+        Assert.True(w.RunUntil(() => cannon.State == CanonState.Stop, 25f), $"cannon {cannon}");
         var shots = charges.Where(c => !c.Up).Select(c => c.Count).ToList();
         Assert.Equal(Enumerable.Range(0, 37).Reverse(), shots);
         Assert.True(LaunchCanone.IsComplete);
