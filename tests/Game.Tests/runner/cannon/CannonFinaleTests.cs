@@ -265,4 +265,23 @@ public class CannonFinaleTests
         w.Seconds(0.9f + block._timerFX);
         Assert.Equal(21, GameManager.CashCouins);
     }
+
+    /// <summary>A record that does not fit the tower (a shape it has no template for, a short placement) leaves the tower as built, with a line in the log.</summary>
+    [Theory]
+    [InlineData(99, 3)]
+    [InlineData(2, 2)]
+    public void Tower_IsBuiltAnew_WhenItsRecordDoesNotFit(int numberMesh, int positionLength)
+    {
+        var (w, _, finale) = Setup(1, () =>
+        {
+            var bad = new BlockTowerInfoSerialized();
+            bad.TransformBlocks.Add(new SerializedTransform { NumberMesh = numberMesh, position = new float[positionLength] });
+            Modules.Saves.Serializer.Save(BlockTowerController.RECORD, bad);
+        });
+        using var _ = w;
+        var tower = finale.GetComponentInChildren<BlockTowerController>()!;
+        Assert.False(tower.Restored);
+        Assert.Equal(40, tower.Records.Count);
+        Assert.Contains(w.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("does not fit", StringComparison.Ordinal));
+    }
 }

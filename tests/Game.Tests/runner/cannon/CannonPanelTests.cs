@@ -177,4 +177,36 @@ public class CannonPanelTests
         Assert.False(aim.IsStart);
         Assert.False(aim._aimImages!.ActiveSelf);
     }
+
+    /// <summary>
+    /// On a canvas whose height per pixel differs from its width per pixel (here 1080 x 960 units in a 540 x 960
+    /// window), the reticle's height is turned back into pixels with the height's own ratio.
+    /// </summary>
+    [Fact]
+    public void Reticle_MapsItsHeightWithTheCanvasHeightRatio()
+    {
+        using var w = new GameWorld(content: GameContent.Level).WithRunner(manager: false);
+        CrowdContent.BuildSceneObjects();
+        var root = GameWorld.All<Canvas>().First(c => c.IsRootCanvas);
+        var sub = new GameObject("AimCanvas", root.Transform);
+        var rect = sub.AddComponent<RectTransform>();
+        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        rect.SizeDelta = new Vector2(1080f, 960f);
+        var canvas = sub.AddComponent<Canvas>();
+        var go = new GameObject("AimCanonController", sub.Transform);
+        var reticle = go.AddComponent<RectTransform>();
+        reticle.SetAnchors(Vector2.Zero, Vector2.Zero);
+        var aim = go.AddComponent<AimCanonController>();
+        aim._canvas = canvas;
+        w.Step(2);
+        Assert.Equal(new Vector2(1080f, 960f), canvas.Size);
+        Assert.Equal(2f, aim.RatioCanvas);
+        Assert.Equal(1f, aim.RatioCanvasY);
+        EventManager.EmitEvent(GameEventType.ON_CANON_CHARGE);
+        reticle.AnchoredPosition = new Vector2(540f, 600f);
+        w.Step();
+        Assert.Equal(new Vector2(270f, 600f), aim.ScreenPoint());
+        var ray = Camera.Main!.ScreenPointToRay(new Vector2(270f, 600f));
+        Assert.True(Vector3.Distance(ray.Origin + ray.Direction * AimCanonController.RADIUS_RAYCAST_AIM_SPHERE, AimCanonController.RayAim) < 1e-3f);
+    }
 }
