@@ -48,6 +48,31 @@ public class CannonPanelTests
         Assert.Equal(1f, bar._imageBlue!.FillAmount, 2);
     }
 
+    /// <summary>The panel comes back for the next cannon level with none of the last level's coins, labels or lock.</summary>
+    [Fact]
+    public void Panel_OpenedAgain_ShowsNothingOfTheLastCannon()
+    {
+        using var w = Open();
+        var bar = Find<PanelProgressBarCannone>();
+        var aim = Find<AimCanonController>();
+        EventManager.EmitEvent(GameEventType.ON_CANON_CHARGE);
+        BlockTowerController.RaiseLevelProgress(this, 0f);
+        AimCanonController.RaiseFinallyFire(new GameObject("CoinBlock").Transform);
+        w.Step(2);
+        Assert.True(aim.IsNotTap);
+        var panel = bar.GameObject.GetComponentInParent<Panel>()!;
+        panel.GameObject.SetActive(false);
+        w.Step();
+        Saves.CannonProgress.Value = 0f;
+        RunnerPanels.Open(TypePanelID.CANON);
+        w.Step(2);
+        Assert.All(bar._completeCoins, c => Assert.False(c.CompleteCoin!.ActiveSelf || c.FXCompleteMoney!.ActiveSelf || c.TextCompleteMoney!.GameObject.ActiveSelf));
+        Assert.False(bar._fxMoney!.ActiveSelf);
+        Assert.False(aim.IsNotTap);
+        Assert.False(aim.IsStart);
+        Assert.Equal(50, GameManager.CashCouins);
+    }
+
     [Fact]
     public void ProgressBar_StartsEmptyAndPaysOnlyTheBase_WithNoSavedProgress()
     {

@@ -83,6 +83,9 @@ public class AimCanonController : Component
         _loopTutorial?.SetActive(false);
         _aimImages?.SetActive(false);
         _isStart = false;
+        // A lock cut short when the panel closed does not carry over to the next cannon.
+        _isNotTap = false;
+        _blockFinally = null;
         LaunchCanone.OnChargeCanon += OnChargeCanon;
         _events.Listen(GameEventType.ON_CANON_CHARGE, CannonCharge);
     }

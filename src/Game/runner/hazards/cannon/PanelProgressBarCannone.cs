@@ -66,7 +66,10 @@ public class PanelProgressBarCannone : Component
         {
             if (levelProgress < m.PercentComplete)
             {
+                // The panel is used again by the next cannon level: its effect and "+" label go with the coin.
                 m.CompleteCoin?.SetActive(false);
+                m.FXCompleteMoney?.SetActive(false);
+                m.TextCompleteMoney?.GameObject.SetActive(false);
                 continue;
             }
             if (m.CompleteCoin == null || m.CompleteCoin.ActiveSelf) continue;
