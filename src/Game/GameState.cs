@@ -38,6 +38,7 @@ public static class GameState
         GameManager.CashCouins = 0;
         GameManager.WinType = default;
         Controller.BlockingMoveSite = false;
+        LaunchCanone.ResetStatics();
         ControllerBounds.LeftBlock = false;
         ControllerBounds.RightBlock = false;
         Limiter.TouchLeftLimiter = false;

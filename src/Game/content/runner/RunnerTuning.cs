@@ -24,6 +24,7 @@ internal static class RunnerTuning
         {
             new(TypeLevel.STAIR, templates.Get(RunnerContent.LEVEL_STAIR)),
             new(TypeLevel.STAIR_IMPROVEMENT, templates.Get(RunnerContent.LEVEL_STAIR_IMPROVEMENT)),
+            new(TypeLevel.CANON, templates.Get(RunnerContent.LEVEL_CANON)),
         };
         // No boss fight yet: boss period 0 keeps every level a stair level.
         cfg._bossEachLevel = 0;

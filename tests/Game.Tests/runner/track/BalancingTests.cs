@@ -86,14 +86,17 @@ public class BalancingTests
     }
 
     /// <summary>
-    /// Plays levels 1..<paramref name="levels"/> from empty saves. A lost level is retried once through the lose
+    /// Plays levels 1..<paramref name="levels"/> from empty saves (changed by <paramref name="beforeStart"/> before the
+    /// level manager wakes). A lost level is retried once through the lose
     /// panel; when the retry is lost too, the completed-level count is moved on by hand before the restart, so
     /// the next level is still played.
     /// </summary>
-    internal static List<LevelResult> PlayLevels(int seed, int levels, bool steer = true)
+    internal static List<LevelResult> PlayLevels(int seed, int levels, bool steer = true, Action<GameWorld>? beforeStart = null)
     {
         var results = new List<LevelResult>();
-        using var w = new GameWorld(seed).WithRunner();
+        using var w = new GameWorld(seed);
+        beforeStart?.Invoke(w);
+        w.WithRunner();
         // One thread steps the physics: a multithreaded step (64 bodies and more) files its contact pairs in
         // the order the threads race to them. Even so a seed's run repeats only within one process: the physics
         // library keeps its contact pairs in a table hashed with the process's random hash seed, so the order

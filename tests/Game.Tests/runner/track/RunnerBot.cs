@@ -9,7 +9,7 @@ namespace Marchers.Game.Tests.Runner;
 /// sideways each frame toward the x of the side the policy picks on the next open gate ahead of the crowd,
 /// and toward the open lane of an obstacle that comes before that gate.
 /// </summary>
-internal sealed class RunnerBot
+internal sealed partial class RunnerBot
 {
     private readonly InjectedInputSource _input;
     private readonly Func<GateSide, int, int> _score;
@@ -45,6 +45,7 @@ internal sealed class RunnerBot
     /// <summary>One frame of steering.</summary>
     public void Steer()
     {
+        if (SteerCannon()) return;
         var crowd = GameManager.CrowdPlayer;
         if (crowd == null) return;
         var z = crowd.Transform.Position.Z;
