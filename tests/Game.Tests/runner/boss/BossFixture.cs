@@ -39,9 +39,13 @@ internal sealed class BossFixture : IDisposable
     public float? FirstTime(string name) => Events.Where(e => e.Name == name).Select(e => (float?)e.Time).FirstOrDefault();
 
     /// <summary>The arena at the origin, a player crowd of <paramref name="humans"/> 6 units before it, the camera rig and the fight point.</summary>
-    public static (BossFixture Fixture, GameObject Arena, Crowd Crowd) Arena(int humans, Action<GameConfig>? tune = null)
+    /// <param name="resumeHp">when above 0, the boss resumes a lost fight with these hit points</param>
+    /// <param name="withoutBar">the boss has no HP bar</param>
+    /// <param name="outfit">the saved outfit a resumed boss wears</param>
+    public static (BossFixture Fixture, GameObject Arena, Crowd Crowd) Arena(int humans, Action<GameConfig>? tune = null, int resumeHp = 0,
+        bool withoutBar = false, int seed = GameState.DefaultSeed, int outfit = 0)
     {
-        var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner);
+        var w = new GameWorld(seed, content: GameContent.Crowd | GameContent.Runner);
         try
         {
             using (w.Runtime.BeginWakeBatch())
@@ -53,7 +57,14 @@ internal sealed class BossFixture : IDisposable
             w.Step();
             var f = new BossFixture(w);
             CrowdContent.BuildSceneObjects();
+            if (resumeHp != 0)
+            {
+                Modules.Saves.Saves.StartHPBoss.Value = Math.Max(resumeHp, 10);
+                Modules.Saves.Saves.LastHPBoss.Value = resumeHp;
+                Modules.Saves.Saves.LastBossDataEquip.Value = outfit;
+            }
             var arena = Runtime.Current.Templates.Get(BossContent.FINALE_BOSS).Instantiate(Vector3.Zero, Quaternion.Identity);
+            if (withoutBar) EngineObject.DestroyImmediate(arena.GetComponentInChildren<HpPanel>(true)!.GameObject);
             var road = new GameObject("Road") { Layer = Layers.NameToLayer("ROAD") };
             var box = road.AddComponent<Marchers.Engine.Physics.BoxCollider>();
             box.Center = new Vector3(0f, -0.25f, -20f);
