@@ -42,8 +42,9 @@ internal sealed class BossFixture : IDisposable
     /// <param name="resumeHp">when above 0, the boss resumes a lost fight with these hit points</param>
     /// <param name="withoutBar">the boss has no HP bar</param>
     /// <param name="outfit">the saved outfit a resumed boss wears</param>
+    /// <param name="before">runs on the fresh saved values before the arena is made</param>
     public static (BossFixture Fixture, GameObject Arena, Crowd Crowd) Arena(int humans, Action<GameConfig>? tune = null, int resumeHp = 0,
-        bool withoutBar = false, int seed = GameState.DefaultSeed, int outfit = 0)
+        bool withoutBar = false, int seed = GameState.DefaultSeed, int outfit = 0, Action? before = null)
     {
         var w = new GameWorld(seed, content: GameContent.Crowd | GameContent.Runner);
         try
@@ -57,6 +58,7 @@ internal sealed class BossFixture : IDisposable
             w.Step();
             var f = new BossFixture(w);
             CrowdContent.BuildSceneObjects();
+            before?.Invoke();
             if (resumeHp != 0)
             {
                 Modules.Saves.Saves.StartHPBoss.Value = Math.Max(resumeHp, 10);

@@ -43,7 +43,8 @@ public class BossLevelTests
     [Fact]
     public void BossLevel_IsWonFromTheApproachThroughTheFightToKillBossAndWin()
     {
-        var (w, f) = BossLevel();
+        // A start crowd of 30 (upgrades bought): the track's close fights vary between processes, the boss must not.
+        var (w, f) = BossLevel(startHumans: 30);
         using var _ = f;
         var boss = LevelBoss();
         var startHp = boss.Hp;
@@ -88,7 +89,7 @@ public class BossLevelTests
     public void BossLevel_LostToTheBoss_ShowsTheBossLosePanel_AndTheRetryResumesAgainstTheRemainingHpInTheSameOutfit()
     {
         // A boss far stronger than any crowd of the track.
-        var (w, f) = BossLevel(cfg => cfg._bossHP = Curve.Constant(400f));
+        var (w, f) = BossLevel(cfg => cfg._bossHP = Curve.Constant(400f), startHumans: 30);
         using var _ = f;
         var boss = LevelBoss();
         Assert.Equal(400, boss.Hp);

@@ -30,6 +30,7 @@ public class BossWindowTests
     {
         public InjectedInputSource Input = null!;
         public Func<bool> FreezeWhen = () => false;
+        public float BossHp;
         public bool Frozen;
         private RunnerBot? _bot;
         private bool _down;
@@ -46,7 +47,11 @@ public class BossWindowTests
                 return;
             }
             // A boss every 5th level, before the level manager of the main scene picks the first level's type.
-            if (GameConfig.Instance is { _bossEachLevel: 0 } config) config._bossEachLevel = 5;
+            if (GameConfig.Instance is { _bossEachLevel: 0 } config)
+            {
+                config._bossEachLevel = 5;
+                if (BossHp > 0f) config._bossHP = Curve.Constant(BossHp);
+            }
             if (_wait-- > 0) return;
             if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
             {
@@ -68,39 +73,54 @@ public class BossWindowTests
         }
     }
 
+    /// <summary>Runs the game in the window at the 5th level (a boss level) until <paramref name="freezeWhen"/> holds; the picture is taken then.</summary>
+    private (GameWorld World, Player Player, string Path) Play(string shot, int frames, Func<bool> freezeWhen, float bossHp = 0f)
+    {
+        _display.Require(_out);
+        var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
+        File.Delete(path);
+        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 11, bus: false);
+        try
+        {
+            Saves.LevelCompleteSum.Value = 4;
+            // A start crowd bought with upgrades: the picture is of the fight, whatever the track took.
+            Saves.LevelUpgradeHumans.Value = 50;
+            var input = new InjectedInputSource();
+            w.Runtime.GetModule<InputModule>()!.Source = input;
+            GameEntry.Install(w.Runtime);
+            var go = new GameObject("WindowPlayer");
+            GameObject.DontDestroyOnLoad(go);
+            var player = go.AddComponent<Player>();
+            player.Input = input;
+            player.BossHp = bossHp;
+            player.FreezeWhen = freezeWhen;
+            w.Window!.Run();
+            _out.WriteLine($"level {GameManager.LevelActive?.TypeLevel}, completed {Saves.LevelCompleteSum.Value}, panels {string.Join(",", w.Panels.Select(p => p.Id))}; {path}");
+            return (w, player, path);
+        }
+        catch
+        {
+            w.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void BossFight_ShowsTheBigBossWithItsHpBarOverTheCrowd_InTheWindow()
     {
-        _display.Require(_out);
-        var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, "boss-fight.png");
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = 4000, ScreenshotPath = path }, seed: 11, bus: false);
-        Saves.LevelCompleteSum.Value = 4;
-        // A start crowd bought with upgrades: the picture is of the fight, whatever the track took.
-        Saves.LevelUpgradeHumans.Value = 50;
-        var input = new InjectedInputSource();
-        w.Runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(w.Runtime);
-        var go = new GameObject("WindowPlayer");
-        GameObject.DontDestroyOnLoad(go);
-        var player = go.AddComponent<Player>();
-        player.Input = input;
         float? hit = null;
-        var last = "";
-        var farthest = float.MinValue;
-        player.FreezeWhen = () =>
+        var (w, player, path) = Play("boss-fight.png", 4000, () =>
         {
-            if (GameManager.CrowdPlayer is { } c && c.GameObject.IsAlive() && c.Transform.Position.Z > farthest && (farthest = c.Transform.Position.Z) > 0f) last = $"crowd {c.CountHuman} at z {c.Transform.Position.Z:0.0}, arena at {GameWorld.All<BossFight>().FirstOrDefault()?.Transform.Position.Z:0.0}";
             var boss = GameWorld.All<Volkaro.Boss>().FirstOrDefault();
             if (boss == null || boss.IsDead) return false;
             if (hit == null && boss.Hp < Saves.StartHPBoss.Value) hit = Time.GameTime;
             // Just after the first blow: thrown humans in the air and the bar run down.
             return Time.GameTime - hit > 0.3f;
-        };
-        w.Window!.Run();
-        Assert.True(player.Frozen, $"the boss fight never came: level {GameManager.LevelActive?.TypeLevel}, completed {Saves.LevelCompleteSum.Value}, boss period {GameConfig.Instance?._bossEachLevel}, panels {string.Join(",", w.Panels.Select(p => p.Id))}, last {last}; errors {string.Join(" | ", w.Errors.Take(3))}");
+        });
+        using var _ = w;
+        Assert.True(player.Frozen, "the boss fight never came");
         var shown = GameWorld.All<Volkaro.Boss>().Single();
-        _out.WriteLine($"boss HP {shown.Hp} of {Saves.StartHPBoss.Value}, bar {shown.HpBar!.Fill:0.00}, crowd {GameManager.CrowdPlayer?.CountHuman}, outfit {Saves.LastBossDataEquip.Value}; {path}");
+        _out.WriteLine($"boss HP {shown.Hp} of {Saves.StartHPBoss.Value}, bar {shown.HpBar!.Fill:0.00}, crowd {GameManager.CrowdPlayer?.CountHuman}, outfit {Saves.LastBossDataEquip.Value}");
         var picture = Picture.Load(path);
         CrowdPicture.AssertNotBlank(picture, "the boss fight");
         Assert.True(shown.HpBar.Shown, "the HP bar is hidden");
@@ -111,5 +131,15 @@ public class BossWindowTests
         var human = GameManager.CrowdPlayer!.Humans.First().Transform.Position;
         var humanHeight = camera.WorldToScreenPoint(human + new System.Numerics.Vector3(0f, 0.55f, 0f)).Y - camera.WorldToScreenPoint(human).Y;
         Assert.True(head.Y - feet.Y > 3.5f * humanHeight, $"the boss is {head.Y - feet.Y:0} px tall, a human {humanHeight:0} px");
+    }
+
+    [Fact]
+    public void BossLosePanel_ShowsTheCoinsAndTheRetry_InTheWindow()
+    {
+        var shownFrames = 0;
+        var (w, player, path) = Play("boss-lose.png", 5000, () => GameWorld.FindControl("ButtonLoseBoss") != null && ++shownFrames > 40, bossHp: 400f);
+        using var _ = w;
+        Assert.True(player.Frozen, "the boss-lose panel never showed");
+        CrowdPicture.AssertNotBlank(Picture.Load(path), "the boss-lose panel");
     }
 }

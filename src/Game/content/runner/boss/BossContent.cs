@@ -77,19 +77,21 @@ public static class BossContent
         var boss = BuildBossCrowd(go.Transform, out var animator);
 
         var ready = new GameObject("BossPreFight", go.Transform);
-        Box(ready, new Vector3(0f, 1.5f, 2f), new Vector3(ROAD_HALF_WIDTH * 2f, 3f, 1f), true);
+        Box(ready, new Vector3(0f, 1.5f, BOSS_Z - 12f), new Vector3(ROAD_HALF_WIDTH * 2f, 3f, 1f), true);
         ready.AddComponent<BossPreFight>()._anim = animator;
 
         var source = new GameObject("PointFightSource", go.Transform);
         source.Transform.LocalPosition = new Vector3(0f, 0f, BOSS_Z);
+        // Close before the boss: the pull to the fight point grows with the distance, and from farther away the
+        // humans would rush at the boss fast enough to run through it.
         var prepare = new GameObject("TriggerPrepareFightFithBoss", go.Transform);
-        Box(prepare, new Vector3(0f, 1.5f, 7f), new Vector3(ROAD_HALF_WIDTH * 2f, 3f, 2f), true);
+        Box(prepare, new Vector3(0f, 1.5f, BOSS_Z - 5f), new Vector3(ROAD_HALF_WIDTH * 2f, 3f, 1f), true);
         var p = prepare.AddComponent<TriggerPrepareFightFithBoss>();
         p._speedToFightFoss = 3f;
         p._sourcePositionPointFight = source.Transform;
 
         // The fight's start line, on the tile's own object.
-        tile._coll = Box(go, new Vector3(0f, 1.5f, 10f), new Vector3(ROAD_HALF_WIDTH * 2f, 3f, 1.5f), false);
+        tile._coll = Box(go, new Vector3(0f, 1.5f, BOSS_Z - 3.8f), new Vector3(ROAD_HALF_WIDTH * 2f, 3f, 1f), false);
         tile._coll.IsTrigger = true;
 
         BuildScenery(go.Transform);

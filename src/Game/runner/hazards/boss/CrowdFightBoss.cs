@@ -33,22 +33,24 @@ public class CrowdFightBoss : Component
 
     private IEnumerator MoveOppositeCrowd(Vector3 target)
     {
-        while (_oppositeCrowd.IsAlive() && !Approximately(_oppositeCrowd!.Transform.Position, target))
+        // The crowd is held there for the whole fight, not only brought there: the steering's forward step goes on
+        // after the fight's start, and a crowd left to it would carry its humans away from the boss for good.
+        while (_oppositeCrowd.IsAlive())
         {
             var point = PointFight.Ensure().Transform.Position;
-            foreach (var h in _oppositeCrowd.Humans)
+            foreach (var h in _oppositeCrowd!.Humans)
             {
                 if (!h.IsAlive()) continue;
-                var p = h.Transform.Position;
+                // The figure turns, not the body: writing a moving body's transform would put it back where the
+                // physics last saw it, every step.
+                var look = h.Renderer != null ? h.Renderer.Transform : h.Transform;
+                var p = look.Position;
                 if (Vector2.DistanceSquared(new Vector2(p.X, p.Z), new Vector2(point.X, point.Z)) > 1e-6f)
-                    h.Transform.LookAt(new Vector3(point.X, p.Y, point.Z));
+                    look.LookAt(new Vector3(point.X, p.Y, point.Z));
             }
-            var root = _oppositeCrowd.Transform;
-            root.Position = MathUtil.MoveTowards(root.Position, target, _speedMove * Time.FixedDeltaTime);
+            var root = _oppositeCrowd!.Transform;
+            if (root.Position != target) root.Position = MathUtil.MoveTowards(root.Position, target, _speedMove * Time.FixedDeltaTime);
             yield return Wait.FixedStep;
         }
     }
-
-    /// <summary>Vector equality within the engine's usual tolerance (squared distance under 1e-10).</summary>
-    private static bool Approximately(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 }
