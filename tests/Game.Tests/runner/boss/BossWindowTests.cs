@@ -74,7 +74,7 @@ public class BossWindowTests
     }
 
     /// <summary>Runs the game in the window at the 5th level (a boss level) until <paramref name="freezeWhen"/> holds; the picture is taken then.</summary>
-    private (GameWorld World, Player Player, string Path) Play(string shot, int frames, Func<bool> freezeWhen, float bossHp = 0f)
+    private (GameWorld World, Player Player, string Path) Play(string shot, int frames, Func<bool> freezeWhen, float bossHp = 0f, int? outfit = null)
     {
         _display.Require(_out);
         var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
@@ -85,6 +85,13 @@ public class BossWindowTests
             Saves.LevelCompleteSum.Value = 4;
             // A start crowd bought with upgrades: the picture is of the fight, whatever the track took.
             Saves.LevelUpgradeHumans.Value = 50;
+            if (outfit is { } o)
+            {
+                // A boss met before, in that outfit, at full strength.
+                Saves.StartHPBoss.Value = 16;
+                Saves.LastHPBoss.Value = 16;
+                Saves.LastBossDataEquip.Value = o;
+            }
             var input = new InjectedInputSource();
             w.Runtime.GetModule<InputModule>()!.Source = input;
             GameEntry.Install(w.Runtime);
@@ -105,22 +112,25 @@ public class BossWindowTests
         }
     }
 
-    [Fact]
-    public void BossFight_ShowsTheBigBossWithItsHpBarOverTheCrowd_InTheWindow()
+    [Theory]
+    [InlineData("boss-fight.png", null)]
+    [InlineData("boss-fight-axe.png", 1)]
+    public void BossFight_ShowsTheBigBossWithItsHpBarOverTheCrowd_InTheWindow(string shot, int? outfit)
     {
         float? hit = null;
-        var (w, player, path) = Play("boss-fight.png", 4000, () =>
+        var (w, player, path) = Play(shot, 4000, () =>
         {
             var boss = GameWorld.All<Volkaro.Boss>().FirstOrDefault();
             if (boss == null || boss.IsDead) return false;
-            if (hit == null && boss.Hp < Saves.StartHPBoss.Value) hit = Time.GameTime;
+            if (hit == null && boss.Rb is { IsKinematic: true } && boss.Hp < Saves.StartHPBoss.Value) hit = Time.GameTime;
             // Just after the first blow: thrown humans in the air and the bar run down.
             return Time.GameTime - hit > 0.3f;
-        });
+        }, outfit: outfit);
         using var _ = w;
         Assert.True(player.Frozen, "the boss fight never came");
         var shown = GameWorld.All<Volkaro.Boss>().Single();
         _out.WriteLine($"boss HP {shown.Hp} of {Saves.StartHPBoss.Value}, bar {shown.HpBar!.Fill:0.00}, crowd {GameManager.CrowdPlayer?.CountHuman}, outfit {Saves.LastBossDataEquip.Value}");
+        if (outfit != null) Assert.Equal(outfit, shown._equip!.SelectIndex);
         var picture = Picture.Load(path);
         CrowdPicture.AssertNotBlank(picture, "the boss fight");
         Assert.True(shown.HpBar.Shown, "the HP bar is hidden");
