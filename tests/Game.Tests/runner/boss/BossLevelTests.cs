@@ -75,6 +75,9 @@ public class BossLevelTests
 
         Assert.True(w.RunUntil(() => w.Count(GameEventType.WIN) > 0, 6f), "no WIN after the boss");
         Assert.Equal(1, f.Count(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY));
+        // The ready pose came once, and the arena's pull to the boss is off once the boss is beaten.
+        Assert.Null(GameWorld.All<BossPreFight>().Single()._anim);
+        Assert.False(GameWorld.All<TriggerPrepareFightFithBoss>().Single().GetComponent<Marchers.Engine.Physics.Collider>()!.Enabled);
         Assert.InRange(f.FirstTime(GameEventType.WIN)!.Value - f.FirstTime(GameEventType.ALL_HUMAN_IN_CROWD_BOSS_DESTROY)!.Value, 2.98f, 3.05f);
         Assert.Equal(0, f.Count(GameEventType.LOSE_BOSS));
         // A boss win past the fourth level pays at once and opens the crystal panel.
