@@ -14,6 +14,7 @@ public static class RunnerContent
     public const string LEVEL_STAIR = "LEVEL_STAIR";
     public const string LEVEL_STAIR_IMPROVEMENT = "LEVEL_STAIR_IMPROVEMENT";
     public const string LEVEL_CANON = "LEVEL_CANON";
+    public const string LEVEL_BOSS = "LEVEL_BOSS";
     public const string ROAD = "ROAD_TILE";
     public const string ROAD_TRIGGER_NEXT_GATE = "ROAD_TRIGGER_NEXT_GATE";
     public const string GATE_ONE = "GATE_ONE";
@@ -96,5 +97,7 @@ public static class RunnerContent
         t.Register(LEVEL_STAIR, () => TrackTemplates.BuildLevel("LevelStair", TypeLevel.STAIR, FINALE_STAIR));
         t.Register(LEVEL_STAIR_IMPROVEMENT, () => TrackTemplates.BuildLevel("LevelStairImprovement", TypeLevel.STAIR_IMPROVEMENT, FINALE_STAIR_IMPROVEMENT));
         CannonContent.Register(t);
+        BossContent.Register(t);
+        t.Register(LEVEL_BOSS, () => TrackTemplates.BuildLevel("LevelBoss", TypeLevel.BOSS, BossContent.FINALE_BOSS));
     }
 }

@@ -28,6 +28,7 @@ internal static class RunnerTuning
         };
         // No boss fight yet: boss period 0 keeps every level a stair level.
         cfg._bossEachLevel = 0;
+        BossContent.ApplyTuning(cfg);
         cfg._minLevelAlloweBadGate = 3;
 
         // Track length: 5 chunks on the first level (a little over 30 s with the fights and the finale), one more

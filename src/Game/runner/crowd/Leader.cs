@@ -29,8 +29,13 @@ public class Leader : Component
         Collider? front = null;
         foreach (var c in _humansOverlap)
             if (front == null || c.Transform.Position.Z > front.Transform.Position.Z) front = c;
-        // Each object counts once (the boss fight, when it exists, makes the lead kinematic on its first touch).
-        foreach (var c in _humansOverlap) _hashTouched.Add(c.AttachedRigidbody?.GameObject ?? c.GameObject);
+        // Each object counts once.
+        foreach (var c in _humansOverlap)
+        {
+            // The lead stops at the boss: on its first touch of a boss its body turns kinematic.
+            if (_hashTouched.Add(c.AttachedRigidbody?.GameObject ?? c.GameObject) && c.GetComponentInParent<Boss>() != null && _human.Rb != null)
+                _human.Rb.IsKinematic = true;
+        }
         var fz = front!.Transform.Position.Z;
         if (front.GameObject != GameObject && Transform.Position.Z < fz + _offsetZ)
             Transform.Position = new Vector3(_crowd.Transform.Position.X, Transform.Position.Y, fz);

@@ -91,12 +91,13 @@ public class BalancingTests
     /// panel; when the retry is lost too, the completed-level count is moved on by hand before the restart, so
     /// the next level is still played.
     /// </summary>
-    internal static List<LevelResult> PlayLevels(int seed, int levels, bool steer = true, Action<GameWorld>? beforeStart = null)
+    internal static List<LevelResult> PlayLevels(int seed, int levels, bool steer = true, Action<GameWorld>? beforeStart = null,
+        Action<GameConfig>? tune = null)
     {
         var results = new List<LevelResult>();
         using var w = new GameWorld(seed);
         beforeStart?.Invoke(w);
-        w.WithRunner();
+        w.WithRunner(tune);
         // One thread steps the physics: a multithreaded step (64 bodies and more) files its contact pairs in
         // the order the threads race to them. Even so a seed's run repeats only within one process: the physics
         // library keeps its contact pairs in a table hashed with the process's random hash seed, so the order
@@ -122,6 +123,7 @@ public class BalancingTests
             {
                 attempt = 1;
                 // A win pays through the win panel, after the prize screen every sixth level.
+                TakeFirstBossReward(w);
                 Shop.ResultPanelsDriver.LeaveWin(w);
             }
             else
@@ -132,7 +134,8 @@ public class BalancingTests
                     attempt = 1;
                 }
                 else attempt = 2;
-                w.Tap("ButtonLose");
+                // A boss that beat the crowd offers its own retry.
+                w.Tap(LostToBoss(w) ? "ButtonLoseBoss" : "ButtonLose");
             }
             w.RunUntil(() => w.Count(GameEventType.LEVEL_DID_LOAD) > loads && GameWorld.FindControl("ButtonTapToPlay") != null, 5f);
             w.Step(3);
@@ -144,6 +147,7 @@ public class BalancingTests
     {
         var wins = w.Count(GameEventType.WIN);
         var loses = w.Count(GameEventType.LOSE);
+        var bossLoses = BossLoses(w);
         var bot = new RunnerBot(input, RunnerBot.Best);
         Assert.True(GameWorld.FindControl("ButtonTapToPlay") != null, $"level {level}: no play button; panels {string.Join(",", w.Panels.TakeLast(5).Select(q => q.Id))}");
         bot.PointerX = w.Press("ButtonTapToPlay").X;
@@ -170,18 +174,36 @@ public class BalancingTests
                 lostAt = inside.Name ?? (z >= finishZ ? "finale" : string.Create(CultureInfo.InvariantCulture, $"z {z:0}"));
             }
             if (steer) bot.Steer();
-            return w.Count(GameEventType.WIN) > wins || w.Count(GameEventType.LOSE) > loses;
+            return w.Count(GameEventType.WIN) > wins || w.Count(GameEventType.LOSE) > loses || BossLoses(w) > bossLoses;
         }, MAX_LEVEL_SECONDS);
 
         var won = w.Count(GameEventType.WIN) > wins;
-        var lost = w.Count(GameEventType.LOSE) > loses;
+        var lostToBoss = BossLoses(w) > bossLoses;
+        var lost = w.Count(GameEventType.LOSE) > loses || lostToBoss;
         var end = won ? w.Events.Last(e => e.Name == GameEventType.WIN).Time
+            : lostToBoss ? Time.GameTime
             : lost ? w.Events.Last(e => e.Name == GameEventType.LOSE).Time : Time.GameTime;
+        if (lostToBoss) lostAt = "boss";
         var c = GameManager.CrowdPlayer;
         var state = c != null && c.GameObject.IsAlive()
             ? string.Create(CultureInfo.InvariantCulture, $"{c.CountHuman} humans at x {c.Transform.Position.X:0.0} z {c.Transform.Position.Z:0.0}, finish z {finishZ:0}, running {c.GameObject.GetComponent<Controller>()?.IsRunning}, humans y {string.Join(" ", c.Humans.Take(6).Select(h => h.Transform.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)))}, enemies {string.Join(" ", GameWorld.All<Crowd>().Where(e => e.GameObject != c.GameObject).Select(e => $"{e.CountHuman}@{e.Transform.Position.Z:0}[{string.Join(" ", e.Humans.Select(h => h == null ? "null" : $"{(h.GameObject.IsAlive() ? "alive" : "destroyed")}/{h.GameObject.ActiveInHierarchy}/{h.stateFight}/{h.MarkForDestroy} ({h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0},{h.Transform.Position.Z:0.0})"))}]"))}")
             : "crowd gone";
         return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? GameManager.CashCouins : 0, lostToObstacles,
             won ? "" : lost ? lostAt : $"timeout ({state}; last {lostAt})");
+    }
+
+    /// <summary>How many times the boss-lose panel was asked for: a lost boss fight ends in it, not in "LOSE".</summary>
+    private static int BossLoses(GameWorld w) => w.Panels.Count(p => p.Id == TypePanelID.LOSEBOSS);
+
+    /// <summary>True when the last result panel asked for is the boss-lose panel.</summary>
+    private static bool LostToBoss(GameWorld w) => w.Panels.LastOrDefault(p => p.Id is TypePanelID.LOSE or TypePanelID.LOSEBOSS).Id == TypePanelID.LOSEBOSS;
+
+    /// <summary>The first boss win offers its wheel's crystals for free, and only that way on: the player takes them.</summary>
+    private static void TakeFirstBossReward(GameWorld w)
+    {
+        if (w.Panels.LastOrDefault().Id != TypePanelID.WIN_BOSS) return;
+        if (w.RunUntil(() => GameWorld.FindControl("FirstSession") != null || GameWorld.FindControl("NoThanksDelayedButton") != null, 2f)
+            && GameWorld.FindControl("FirstSession") != null)
+            w.Tap("FirstSession");
     }
 }
