@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Platform;
 using Marchers.Platform.Web;
 using Modules.MediationSDK;
 using Skyvault;
@@ -21,6 +22,15 @@ public static class ServicesContent
     public const string AttributionTemplateName = "ATTRIBUTION_OBJ";
     public const string RateUsTemplateName = FoundationScenes.PanelTemplatePrefix + nameof(TypePanelID.RATEUS);
     public const string StorePageUrl = "https://store.example/apps/marchers";
+
+    /// <summary>
+    /// The game's remote A/B values until the remote configuration says otherwise: the cannon level test is on,
+    /// the second level and then every fourth are cannon levels.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> GameAnalyticsDefaults = new Dictionary<string, string>
+    {
+        [ABTestDict.WEAPON] = "lvl_2_per_4",
+    };
 
     private static readonly Action<Scene> StartBuilder = AddStartServices;
     private static readonly Action<Scene> Builder = AddServices;
@@ -58,6 +68,7 @@ public static class ServicesContent
         new GameObject("BannerStatus").AddComponent<BannerStatus>();
         new GameObject("RoasCampaign").AddComponent<RoasCampaignComponent>();
 
+        PlatformServices.GameAnalytics.SetDefaults(GameAnalyticsDefaults);
         var ab = new GameObject("ABTestDict");
         ab.AddComponent<GameStatsInit>();
         var dict = ab.AddComponent<ABTestDict>();
