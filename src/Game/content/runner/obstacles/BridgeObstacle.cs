@@ -113,7 +113,7 @@ internal static class BridgeObstacle
         var b = new MeshBuilder();
         var w = BRIDGE_HALF_WIDTH;
         for (var z = -CHASM_LENGTH * 0.5f; z < CHASM_LENGTH * 0.5f - 0.01f; z += 0.5f)
-            b.AddBox(new Vector3(0f, 0.05f, z + 0.25f), new Vector3(w - 0.04f, 0.08f, 0.44f), ((int)((z + 10f) * 2f) % 2 == 0) ? DeckColor : Color.FromHex("#9A6A40"));
+            b.AddBox(new Vector3(0f, 0.05f, z + 0.25f), new Vector3(w + 0.04f, 0.08f, 0.44f), ((int)((z + 10f) * 2f) % 2 == 0) ? DeckColor : Color.FromHex("#9A6A40"));
         foreach (var x in new[] { -w * 0.35f, w * 0.35f })
             b.AddBox(new Vector3(x, -0.06f, 0f), new Vector3(0.18f, 0.14f, CHASM_LENGTH + 0.4f), Color.FromHex("#5E4A3A"));
         return b.Build("BridgeDeck");
