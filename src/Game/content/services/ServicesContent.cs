@@ -68,13 +68,7 @@ public static class ServicesContent
         new GameObject("BannerStatus").AddComponent<BannerStatus>();
         new GameObject("RoasCampaign").AddComponent<RoasCampaignComponent>();
 
-        PlatformServices.GameAnalytics.SetDefaults(GameAnalyticsDefaults);
-        var ab = new GameObject("ABTestDict");
-        ab.AddComponent<GameStatsInit>();
-        var dict = ab.AddComponent<ABTestDict>();
-        dict._requestKeys = new() { ABTestDict.MINUS_GATE, ABTestDict.WEAPON, ABTestDict.UPGRADE, ABTestDict.STAIRS };
-        dict._valuesDisableFunctional = new() { "m_gates_off", "stairs_old" };
-        dict._valuesEnableFunctional = new() { "m_gates_on", "stairs_new_on" };
+        AddABTests();
         new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
 
         new GameObject("SocialInit").AddComponent<SocialInit>();
@@ -108,6 +102,19 @@ public static class ServicesContent
         notifications._androidColor = Color.FromHex("#FF9F1C");
 
         BuildBannerArea();
+    }
+
+    /// <summary>The A/B dictionary with the keys it asks for, over the game's default remote values.</summary>
+    public static ABTestDict AddABTests()
+    {
+        PlatformServices.GameAnalytics.SetDefaults(GameAnalyticsDefaults);
+        var ab = new GameObject("ABTestDict");
+        ab.AddComponent<GameStatsInit>();
+        var dict = ab.AddComponent<ABTestDict>();
+        dict._requestKeys = new() { ABTestDict.MINUS_GATE, ABTestDict.WEAPON, ABTestDict.UPGRADE, ABTestDict.STAIRS };
+        dict._valuesDisableFunctional = new() { "m_gates_off", "stairs_old" };
+        dict._valuesEnableFunctional = new() { "m_gates_on", "stairs_new_on" };
+        return dict;
     }
 
     private static readonly NotificationItem[] Notifications =

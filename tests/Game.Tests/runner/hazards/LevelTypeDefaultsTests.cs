@@ -51,4 +51,21 @@ public class LevelTypeDefaultsTests
         Assert.Equal(expected, chosen);
         Assert.All(played, t => Assert.True(t != TypeLevel.UNDEFINED));
     }
+
+    [Theory]
+    [InlineData(null, "lvl_2_per_4")]
+    [InlineData("""{"gameAnalytics":{"weapon_on":"lvl_off"}}""", "lvl_off")]
+    [InlineData("""{"gameAnalytics":{"upgrade":"upgrade_3"}}""", "lvl_2_per_4")]
+    public void GameAnalyticsStandIn_ServesTheGamesDefaults_ForKeysTheRemoteFileDoesNotName(string? file, string weapon)
+    {
+        using var w = new GameWorld();
+        if (file != null) File.WriteAllText(Path.Combine(w.Folder, "remote-config.json"), file);
+        var service = new Marchers.Platform.Analytics.LocalGameAnalyticsService();
+        service.SetDefaults(Marchers.Game.Content.ServicesContent.GameAnalyticsDefaults);
+        Assert.Null(service.GetRemoteConfigsValueAsString(ABTestDict.WEAPON));
+        service.Initialize("key", "secret");
+        Assert.True(w.RunUntil(service.IsRemoteConfigsReady, 5f));
+        Assert.Equal(weapon, service.GetRemoteConfigsValueAsString(ABTestDict.WEAPON, ABTestDict.DEFAULT_VALUE));
+        Assert.Equal(ABTestDict.DEFAULT_VALUE, service.GetRemoteConfigsValueAsString(ABTestDict.MINUS_GATE, ABTestDict.DEFAULT_VALUE));
+    }
 }

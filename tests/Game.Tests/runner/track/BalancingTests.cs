@@ -93,7 +93,9 @@ public class BalancingTests
     internal static List<LevelResult> PlayLevels(int seed, int levels, bool steer = true)
     {
         var results = new List<LevelResult>();
-        using var w = new GameWorld(seed).WithRunner();
+        // With the shipped A/B defaults: the second level and every fourth after it are cannon levels (a build
+        // without the cannon's level plays a stair level there).
+        using var w = new GameWorld(seed).WithRunner().WithShippedABTests();
         // One thread steps the physics: a multithreaded step (64 bodies and more) files its contact pairs in
         // the order the threads race to them. Even so a seed's run repeats only within one process: the physics
         // library keeps its contact pairs in a table hashed with the process's random hash seed, so the order
