@@ -71,7 +71,7 @@ internal static class TrackTemplates
             // The first two levels meet only spikes at the road's edges, which a crowd in the middle runs past, so
             // they are won by a player who barely steers; the saw, the rotor and the pendulum that sweep the whole
             // road come from the third level on. From the fourth level each level brings one or two new hazards
-            // among ones already met, each with an open lane; from the tenth on the weighted tags mix them all.
+            // among ones already met, each with an open lane; from the eleventh on the weighted tags mix them all.
             _obstacles = new[]
             {
                 new ObstaclesList("OBST_THORN_EDGE_LEFT", "OBST_THORN_EDGE_RIGHT"),

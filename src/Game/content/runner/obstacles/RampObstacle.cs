@@ -40,7 +40,8 @@ internal static class RampObstacle
     /// <summary>A wedge rising along +z, yellow with black chevrons on its slope and metal sides.</summary>
     private static Mesh BuildRamp()
     {
-        const float height = 0.55f;
+        // Low, so the humans who run up it (their feet stay at the road's height) do not sink into it far.
+        const float height = 0.3f;
         var slope = MathF.Atan2(height, RAMP_LENGTH);
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
         var len = MathF.Sqrt(RAMP_LENGTH * RAMP_LENGTH + height * height);
