@@ -11,16 +11,22 @@ public class TrackHazardTests
     private const float TILE_Z = 20f;
 
     /// <summary>Runs a crowd of 26 in the given lane through one obstacle tile and counts the survivors.</summary>
-    private static int Survivors(string obstacle, float x, Action<GameWorld, GameObject>? check = null)
+    private static int Survivors(string obstacle, float x, Action<GameWorld, GameObject>? check = null,
+        Action<GameWorld>? setup = null, Action<GameObject, Crowd>? everyFrame = null)
     {
         using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
+        setup?.Invoke(w);
         var tile = Runtime.Current.Templates.Get(obstacle).Instantiate(new Vector3(0f, 0f, TILE_Z), Quaternion.Identity);
         var crowd = w.PlayerCrowd(new Vector3(x, 0f, 0f));
         w.Step(2);
         crowd.AddHumanFormation(19);
         w.Seconds(1f);
         EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        w.RunUntil(() => !crowd.IsAlive() || crowd.Transform.Position.Z > TILE_Z + 25f, 10f);
+        w.RunUntil(() =>
+        {
+            if (crowd.IsAlive()) everyFrame?.Invoke(tile, crowd);
+            return !crowd.IsAlive() || crowd.Transform.Position.Z > TILE_Z + 25f;
+        }, 10f);
         var survivors = crowd.IsAlive() ? crowd.CountHuman : 0;
         check?.Invoke(w, tile);
         return survivors;
@@ -111,5 +117,31 @@ public class TrackHazardTests
         // Centre and two rings of the honeycomb.
         Assert.Equal(19, button._state1.Transform.ChildCount);
         Assert.All(anchors, a => Assert.True(MathF.Abs(Vector3.Transform(a == anchors[0] ? Vector3.UnitX : -Vector3.UnitX, a.Rotation).Y) > 0.95f, $"{a.Name} did not stand up again"));
+    }
+
+    /// <summary>
+    /// A pit sounds the first fall into each of its holes, once; a fall while another human of the crowd is in a ramp
+    /// jump is silent (the crowd half on the ramp jumps while the other half falls in).
+    /// </summary>
+    [Theory]
+    [InlineData("OBST_PIT_LEFT", -2.5f, true)]
+    [InlineData("OBST_RAMP", 2.6f, false)]
+    public void Pit_SoundsAFallOnce_UnlessACrowdMemberIsJumping(string obstacle, float x, bool sounds)
+    {
+        var plays = 0;
+        var falls = 0;
+        Survivors(obstacle, x, setup: _ =>
+        {
+            var go = new GameObject("SoundSystem");
+            go.AddComponent<Marchers.Engine.Audio.AudioSource>();
+            go.AddComponent<Volkaro.Sound.SoundSystem>()._soundConfig = Marchers.Game.Content.FoundationSounds.Table;
+        }, everyFrame: (tile, crowd) =>
+        {
+            var source = tile.GetComponentInChildren<Pit>(true)!.GetComponent<Marchers.Engine.Audio.AudioSource>()!;
+            if (source.IsPlaying && source.Clip == Marchers.Game.Content.FoundationSounds.Table.Sounds[Volkaro.Sound.SoundEvents.FALL_IN_PIT][0].AudioClip) plays++;
+            falls = Math.Max(falls, 26 - crowd.CountHuman);
+        });
+        Assert.True(falls > 3, $"only {falls} humans fell");
+        Assert.Equal(sounds, plays > 0);
     }
 }
