@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Marchers.Engine.Storage;
 using Marchers.Game.Content;
 using Volkaro;
@@ -13,7 +14,22 @@ internal sealed partial class GameWorld
     public GameWorld WithShippedABTests()
     {
         ServicesContent.AddABTests();
-        Assert.True(RunUntil(() => Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST).Length > 0, 5f), "the A/B values never came");
+        WaitForABValues();
         return this;
+    }
+
+    /// <summary>
+    /// Steps frames until the A/B dictionary has stored the remote values, which come in on a task thread: up to ten
+    /// seconds of wall time, however few frames that takes.
+    /// </summary>
+    public void WaitForABValues()
+    {
+        var clock = Stopwatch.StartNew();
+        while (Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST).Length == 0)
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), "the A/B values never came");
+            Step();
+            if (Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST).Length == 0) Thread.Sleep(2);
+        }
     }
 }

@@ -25,7 +25,7 @@ public class LevelTypeDefaultsTests
         var store = KeyValueStore.OpenInMemory();
         store.SetInt("PrivacyPolicy", 1);
         using var w = new GameWorld(bus: false, store: store).StartGame();
-        Assert.True(w.RunUntil(() => Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST).Length > 0, 5f), "the A/B values never came");
+        w.WaitForABValues();
         Assert.Contains("\"weapon_on\",\"Value\":\"lvl_2_per_4\"", Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST));
         Assert.Equal((1, 2, 4), (Saves.ABTestGunLevel.Value, Saves.ABTestGunLevelFromNumberLevel.Value, Saves.ABTestGunLevelPerEachLevel.Value));
         Assert.Equal(5, GameConfig.BossEachLevel);
@@ -64,7 +64,8 @@ public class LevelTypeDefaultsTests
         service.SetDefaults(Marchers.Game.Content.ServicesContent.GameAnalyticsDefaults);
         Assert.Null(service.GetRemoteConfigsValueAsString(ABTestDict.WEAPON));
         service.Initialize("key", "secret");
-        Assert.True(w.RunUntil(service.IsRemoteConfigsReady, 5f));
+        // The values come in on a task thread.
+        Assert.True(SpinWait.SpinUntil(service.IsRemoteConfigsReady, 5000));
         Assert.Equal(weapon, service.GetRemoteConfigsValueAsString(ABTestDict.WEAPON, ABTestDict.DEFAULT_VALUE));
         Assert.Equal(ABTestDict.DEFAULT_VALUE, service.GetRemoteConfigsValueAsString(ABTestDict.MINUS_GATE, ABTestDict.DEFAULT_VALUE));
     }
