@@ -23,6 +23,12 @@ public interface IGameAnalyticsService
 
     string GetRemoteConfigsValueAsString(string key, string defaultValue);
 
+    /// <summary>
+    /// The values the game's remote configuration holds unless it says otherwise: served for every key the
+    /// delivered values lack, once remote values are ready.
+    /// </summary>
+    void SetDefaults(IReadOnlyDictionary<string, string> defaults);
+
     void NewAdEvent(AdEventAction action, AdEventType type, string adNetwork, string placement);
 
     /// <summary>Collects impression-level ad revenue from the mediation service's impression callbacks.</summary>

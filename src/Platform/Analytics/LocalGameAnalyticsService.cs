@@ -7,13 +7,15 @@ namespace Marchers.Platform.Analytics;
 
 /// <summary>
 /// The game-analytics service of this build: records in <c>analytics/game-analytics.jsonl</c>; its
-/// remote values are the "gameAnalytics" values of <c>remote-config.json</c>, in once initialised.
+/// remote values are the "gameAnalytics" values of <c>remote-config.json</c>, in once initialised, over the
+/// game's defaults (<see cref="SetDefaults"/>) for the keys the file does not name.
 /// </summary>
 public sealed class LocalGameAnalyticsService : IGameAnalyticsService
 {
     private readonly ServiceLog _log = new("game-analytics");
     private readonly object _gate = new();
     private IReadOnlyDictionary<string, string>? _values;
+    private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
     private IAdMediationService? _impressionSource;
 
     public ServiceLog Records => _log;
@@ -45,7 +47,17 @@ public sealed class LocalGameAnalyticsService : IGameAnalyticsService
 
     public string? GetRemoteConfigsValueAsString(string key)
     {
-        lock (_gate) return _values != null && _values.TryGetValue(key, out var v) ? v : null;
+        lock (_gate)
+        {
+            if (_values == null) return null;
+            return _values.TryGetValue(key, out var v) ? v : _defaults.TryGetValue(key, out var d) ? d : null;
+        }
+    }
+
+    public void SetDefaults(IReadOnlyDictionary<string, string> defaults)
+    {
+        lock (_gate) _defaults = new Dictionary<string, string>(defaults, StringComparer.Ordinal);
+        _log.Write("remote_config_defaults", ("keys", defaults.Count));
     }
 
     public string GetRemoteConfigsValueAsString(string key, string defaultValue) => GetRemoteConfigsValueAsString(key) ?? defaultValue;

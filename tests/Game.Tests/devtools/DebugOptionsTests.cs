@@ -79,8 +79,9 @@ public class DebugOptionsTests
     }
 
     [Theory]
-    [InlineData(new[] { "EnableABTestGates" }, 1, -1, -1, -1)]
-    [InlineData(new[] { "EnableABTestGates", "DisableABTestGates" }, 0, -1, -1, -1)]
+    // The game's default remote values have the cannon test on ("lvl_2_per_4") until a press changes it.
+    [InlineData(new[] { "EnableABTestGates" }, 1, 2, 4, 1)]
+    [InlineData(new[] { "EnableABTestGates", "DisableABTestGates" }, 0, 2, 4, 1)]
     [InlineData(new[] { "EnableABTestGunLevel" }, -1, 2, 4, 1)]
     [InlineData(new[] { "EnableABTestGunLevel", "DisableABTestGunLevel" }, -1, -1, -1, -1)]
     public void ABTestActions_ChangeTheSavedABState_AsTheDictionaryDerivesIt(string[] presses, int gates, int gunFrom, int gunEach, int gunLevel)
@@ -106,7 +107,7 @@ public class DebugOptionsTests
         w.TapInConsole("DisableABTestPumping");
         Assert.Equal(-1, Saves.ABTestPumping.Value);
         // Every stored pair goes to the log as an error line, key and value three blanks apart.
-        foreach (var pair in new[] { "minus_gates   -1", "weapon_on   -1", "upgrade   upgrade_old", "stairs_new   -1" }) w.ExpectError(pair);
+        foreach (var pair in new[] { "minus_gates   -1", "weapon_on   lvl_2_per_4", "upgrade   upgrade_old", "stairs_new   -1" }) w.ExpectError(pair);
         w.TapInConsole("ShowStateABTest");
     }
 

@@ -38,6 +38,7 @@ public static class RunnerContent
     {
         "OBST_SAW", "OBST_SAW_FAST", "OBST_SWATTER", "OBST_SWATTER_ONE", "OBST_THORN_LEFT", "OBST_THORN_RIGHT", "OBST_ROTOR",
         "OBST_HAMMER_LEFT", "OBST_HAMMER_RIGHT",
+        "OBST_PIT_LEFT", "OBST_PIT_RIGHT", "OBST_RAMP", "OBST_WALL_LEFT", "OBST_WALL_RIGHT", "OBST_SWATTER_BUTTON", "OBST_SWATTER_CORNER_LEFT", "OBST_SWATTER_CORNER_RIGHT", "OBST_SWATTER_SITE", "OBST_BRIDGE",
     };
 
     /// <summary>The gates' haptic: one setting, so its interval is shared by every gate.</summary>

@@ -16,6 +16,13 @@ internal static class RunnerTuning
     private static DataGate G3(TypeMathSymbol a, int va, TypeMathSymbol b, int vb, TypeMathSymbol c, int vc)
         => DataGate.Of((a, va), (b, vb), (c, vc));
 
+    /// <summary>The level templates of the cannon and boss finales by the names their content registers them under.</summary>
+    internal static readonly (TypeLevel Type, string Template)[] FinaleLevels =
+    {
+        (TypeLevel.CANON, "LEVEL_CANON"),
+        (TypeLevel.BOSS, "LEVEL_BOSS"),
+    };
+
     /// <summary>Fills the runner's fields of the configuration; call before the configuration wakes.</summary>
     public static void Apply(GameConfig cfg)
     {
@@ -24,10 +31,13 @@ internal static class RunnerTuning
         {
             new(TypeLevel.STAIR, templates.Get(RunnerContent.LEVEL_STAIR)),
             new(TypeLevel.STAIR_IMPROVEMENT, templates.Get(RunnerContent.LEVEL_STAIR_IMPROVEMENT)),
-            new(TypeLevel.CANON, templates.Get(RunnerContent.LEVEL_CANON)),
         };
-        // No boss fight yet: boss period 0 keeps every level a stair level.
-        cfg._bossEachLevel = 0;
+        // The cannon and boss levels, where their templates are registered (the level manager plays a stair level
+        // in place of a type whose template is missing).
+        foreach (var (type, name) in FinaleLevels)
+            if (templates.TryGet(name, out var template)) cfg._prefLevel.Add(new(type, template));
+        // Every fifth level played is a boss level.
+        cfg._bossEachLevel = 5;
         BossContent.ApplyTuning(cfg);
         cfg._minLevelAlloweBadGate = 3;
 

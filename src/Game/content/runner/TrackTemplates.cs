@@ -76,12 +76,20 @@ internal static class TrackTemplates
         {
             // The first two levels meet only spikes at the road's edges, which a crowd in the middle runs past, so
             // they are won by a player who barely steers; the saw, the rotor and the pendulum that sweep the whole
-            // road come from the third level on.
+            // road come from the third level on. From the fourth level each level brings one or two new hazards
+            // among ones already met, each with an open lane; from the eleventh on the weighted tags mix them all.
             _obstacles = new[]
             {
                 new ObstaclesList("OBST_THORN_EDGE_LEFT", "OBST_THORN_EDGE_RIGHT"),
                 new ObstaclesList("OBST_THORN_EDGE_RIGHT", "OBST_THORN_EDGE_LEFT"),
                 new ObstaclesList("OBST_SAW", "OBST_ROTOR", "OBST_THORN_LEFT", "OBST_SWATTER_ONE"),
+                new ObstaclesList("OBST_PIT_LEFT", "OBST_SAW", "OBST_PIT_RIGHT", "OBST_THORN_RIGHT"),
+                new ObstaclesList("OBST_WALL_RIGHT", "OBST_ROTOR", "OBST_WALL_LEFT", "OBST_PIT_LEFT"),
+                new ObstaclesList("OBST_RAMP", "OBST_THORN_LEFT", "OBST_SWATTER_ONE", "OBST_WALL_RIGHT"),
+                new ObstaclesList("OBST_SWATTER_CORNER_LEFT", "OBST_SAW", "OBST_SWATTER_CORNER_RIGHT", "OBST_RAMP"),
+                new ObstaclesList("OBST_BRIDGE", "OBST_PIT_RIGHT", "OBST_SWATTER_SITE", "OBST_ROTOR"),
+                new ObstaclesList("OBST_SWATTER_BUTTON", "OBST_SWATTER_CORNER_RIGHT", "OBST_BRIDGE", "OBST_WALL_LEFT"),
+                new ObstaclesList("OBST_SWATTER_SITE", "OBST_SWATTER_BUTTON", "OBST_HAMMER_LEFT", "OBST_SAW_FAST", "OBST_SWATTER"),
             },
             _lockedGatesChance = 0.1f,
             _lockedGatesMinimalLevel = 6,

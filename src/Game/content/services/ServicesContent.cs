@@ -1,6 +1,7 @@
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.UI;
+using Marchers.Platform;
 using Marchers.Platform.Web;
 using Modules.MediationSDK;
 using Skyvault;
@@ -21,6 +22,15 @@ public static class ServicesContent
     public const string AttributionTemplateName = "ATTRIBUTION_OBJ";
     public const string RateUsTemplateName = FoundationScenes.PanelTemplatePrefix + nameof(TypePanelID.RATEUS);
     public const string StorePageUrl = "https://store.example/apps/marchers";
+
+    /// <summary>
+    /// The game's remote A/B values until the remote configuration says otherwise: the cannon level test is on,
+    /// the second level and then every fourth are cannon levels.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> GameAnalyticsDefaults = new Dictionary<string, string>
+    {
+        [ABTestDict.WEAPON] = "lvl_2_per_4",
+    };
 
     private static readonly Action<Scene> StartBuilder = AddStartServices;
     private static readonly Action<Scene> Builder = AddServices;
@@ -58,12 +68,7 @@ public static class ServicesContent
         new GameObject("BannerStatus").AddComponent<BannerStatus>();
         new GameObject("RoasCampaign").AddComponent<RoasCampaignComponent>();
 
-        var ab = new GameObject("ABTestDict");
-        ab.AddComponent<GameStatsInit>();
-        var dict = ab.AddComponent<ABTestDict>();
-        dict._requestKeys = new() { ABTestDict.MINUS_GATE, ABTestDict.WEAPON, ABTestDict.UPGRADE, ABTestDict.STAIRS };
-        dict._valuesDisableFunctional = new() { "m_gates_off", "stairs_old" };
-        dict._valuesEnableFunctional = new() { "m_gates_on", "stairs_new_on" };
+        AddABTests();
         new GameObject("RemoteConfig").AddComponent<RemoteConfig>();
 
         new GameObject("SocialInit").AddComponent<SocialInit>();
@@ -97,6 +102,19 @@ public static class ServicesContent
         notifications._androidColor = Color.FromHex("#FF9F1C");
 
         BuildBannerArea();
+    }
+
+    /// <summary>The A/B dictionary with the keys it asks for, over the game's default remote values.</summary>
+    public static ABTestDict AddABTests()
+    {
+        PlatformServices.GameAnalytics.SetDefaults(GameAnalyticsDefaults);
+        var ab = new GameObject("ABTestDict");
+        ab.AddComponent<GameStatsInit>();
+        var dict = ab.AddComponent<ABTestDict>();
+        dict._requestKeys = new() { ABTestDict.MINUS_GATE, ABTestDict.WEAPON, ABTestDict.UPGRADE, ABTestDict.STAIRS };
+        dict._valuesDisableFunctional = new() { "m_gates_off", "stairs_old" };
+        dict._valuesEnableFunctional = new() { "m_gates_on", "stairs_new_on" };
+        return dict;
     }
 
     private static readonly NotificationItem[] Notifications =

@@ -44,7 +44,7 @@ public class GeneratorObjectForm : Component
         for (var i = 0; i < counCorner; i++)
         {
             var theta = 360f / counCorner * i;
-            Log.Error(theta.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Log.Info(theta.ToString(System.Globalization.CultureInfo.InvariantCulture));
             var rad = theta * MathF.PI / 180f;
             dir[i] = new Vector3(OFFSET_OBJECT * MathF.Cos(rad), 0f, OFFSET_OBJECT * MathF.Sin(rad));
         }

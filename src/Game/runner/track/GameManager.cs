@@ -250,8 +250,15 @@ public class GameManager : Component
             Log.Error("no GameConfig: the level is not loaded");
             return;
         }
-        var template = config.GetLevel(Saves.CurrentLevelType.Value);
-        if (template == null) Log.Error($"GameConfig has no level template for {(TypeLevel)Saves.CurrentLevelType.Value}");
+        var type = (TypeLevel)Saves.CurrentLevelType.Value;
+        var template = config.GetLevel((int)type);
+        if (template == null && type != TypeLevel.STAIR)
+        {
+            // A build without this finale still plays: the saved type stays, so the level comes once its template does.
+            Log.Warning($"GameConfig has no level template for {type}: a stair level is played in its place");
+            template = config.GetLevel((int)TypeLevel.STAIR);
+        }
+        if (template == null) Log.Error($"GameConfig has no level template for {type}");
         else template.Instantiate();
         CheckRateUS();
     }

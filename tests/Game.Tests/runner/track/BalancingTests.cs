@@ -95,9 +95,10 @@ public class BalancingTests
         Action<GameConfig>? tune = null)
     {
         var results = new List<LevelResult>();
+        // With the shipped A/B defaults: the second level and every fourth after it are cannon levels.
         using var w = new GameWorld(seed);
         beforeStart?.Invoke(w);
-        w.WithRunner(tune);
+        w.WithRunner(tune).WithShippedABTests();
         // One thread steps the physics: a multithreaded step (64 bodies and more) files its contact pairs in
         // the order the threads race to them. Even so a seed's run repeats only within one process: the physics
         // library keeps its contact pairs in a table hashed with the process's random hash seed, so the order

@@ -38,6 +38,16 @@ internal sealed partial class RunnerBot
             "OBST_THORN_RIGHT" => -2.2f,
             "OBST_THORN_EDGE_LEFT" => 0.6f,
             "OBST_THORN_EDGE_RIGHT" => -0.6f,
+            "OBST_PIT_LEFT" => 2.2f,
+            "OBST_PIT_RIGHT" => -2.2f,
+            "OBST_RAMP" => 0f,
+            "OBST_WALL_LEFT" => 2.8f,
+            "OBST_WALL_RIGHT" => -2.8f,
+            "OBST_SWATTER_BUTTON" => 2.4f,
+            "OBST_SWATTER_CORNER_LEFT" => 2.9f,
+            "OBST_SWATTER_CORNER_RIGHT" => -2.9f,
+            "OBST_SWATTER_SITE" => 0f,
+            "OBST_BRIDGE" => 0f,
             _ => null,
         };
     }
@@ -77,6 +87,8 @@ internal sealed partial class RunnerBot
         var targetX = best?.Transform.Position.X ?? 0f;
         foreach (var o in GameWorld.All<Obstacle>())
         {
+            // The pit of a ramp or a bridge is part of its tile.
+            if (o.Transform.Parent?.GetComponentInParent<Obstacle>() != null) continue;
             var oz = o.Transform.Position.Z;
             if (oz + 8f < z || oz > nearest || oz > z + 30f) continue;
             // A saw starts from a random point of its travel: the open lane is the side away from the blade.

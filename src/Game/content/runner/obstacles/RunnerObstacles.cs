@@ -19,5 +19,16 @@ internal static class RunnerObstacles
         t.Register("OBST_HAMMER_LEFT", () => HammerObstacle.Build("OBST_HAMMER_LEFT", -1f, 0f));
         t.Register("OBST_HAMMER_RIGHT", () => HammerObstacle.Build("OBST_HAMMER_RIGHT", 1f, 0.5f));
         t.Register("OBST_ROTOR", RotorObstacle.Build);
+        t.Register("OBST_PIT_LEFT", () => PitObstacle.Build("OBST_PIT_LEFT", TypeSiteObstacle.LEFT));
+        t.Register("OBST_PIT_RIGHT", () => PitObstacle.Build("OBST_PIT_RIGHT", TypeSiteObstacle.RIGHT));
+        t.Register("OBST_RAMP", RampObstacle.Build);
+        t.Register("OBST_WALL_LEFT", () => WallObstacle.Build("OBST_WALL_LEFT", TypeSiteObstacle.LEFT));
+        t.Register("OBST_WALL_RIGHT", () => WallObstacle.Build("OBST_WALL_RIGHT", TypeSiteObstacle.RIGHT));
+        t.Register("OBST_SWATTER_BUTTON", SwatterButtonObstacle.Build);
+        t.Register(ButtonCell.NAME, ButtonCell.Build);
+        t.Register("OBST_SWATTER_CORNER_LEFT", () => SwatterCornerObstacle.Build("OBST_SWATTER_CORNER_LEFT", TypeSiteObstacle.LEFT));
+        t.Register("OBST_SWATTER_CORNER_RIGHT", () => SwatterCornerObstacle.Build("OBST_SWATTER_CORNER_RIGHT", TypeSiteObstacle.RIGHT));
+        t.Register("OBST_SWATTER_SITE", SwatterSiteObstacle.Build);
+        t.Register("OBST_BRIDGE", BridgeObstacle.Build);
     }
 }
