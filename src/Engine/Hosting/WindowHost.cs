@@ -27,6 +27,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame log the window writes, when one was asked for.</summary>
     public FrameLog? FrameLog => _frameLog;
 
+    /// <summary>Frames whose picture was drawn, and frames that left the last picture on screen since the window opened.</summary>
+    public int DrawnFrames => Runtime.GetModule<FramePresenter>()?.DrawnFrames ?? 0;
+    public int UnchangedFrames => Runtime.GetModule<FramePresenter>()?.SkippedFrames ?? 0;
+
     /// <summary>Whether the open window draws with multisampling (chosen by <see cref="WindowHostOptions.Multisample"/>).</summary>
     public bool Multisampled { get; private set; }
 
@@ -99,6 +103,8 @@ public sealed class WindowHost : IDisposable
         if (!_open) throw new InvalidOperationException("open the window first");
         if (_options.FrameLogPath != null) _frameLog = new FrameLog(_options.FrameLogPath, Runtime);
         Raylib.SetTargetFPS(0);
+        var presenter = Runtime.GetModule<FramePresenter>();
+        if (presenter != null) presenter.DrawEveryFrame = _options.RedrawUnchangedFrames;
         var frames = 0;
         var sw = new Stopwatch();
         long previousStart = 0;
@@ -113,10 +119,13 @@ public sealed class WindowHost : IDisposable
                 Screen.Width = Raylib.GetScreenWidth();
                 Screen.Height = Raylib.GetScreenHeight();
                 sw.Restart();
+                var last = _options.Frames > 0 && frames + 1 >= _options.Frames;
+                // The last frame of a limited run is always drawn: a screenshot reads it back.
+                if (presenter != null) presenter.ForceNext = last || Raylib.IsWindowResized();
                 Raylib.BeginDrawing();
                 Runtime.RunFrame(dt);
                 frames++;
-                var last = _options.Frames > 0 && frames >= _options.Frames;
+                var drawn = presenter?.Drawn ?? true;
                 if (last && _options.ScreenshotPath != null)
                 {
                     // Read back before the buffers swap so the picture is this frame's.
@@ -124,7 +133,10 @@ public sealed class WindowHost : IDisposable
                 }
                 sw.Stop();
                 FrameTimesMs.Add(sw.Elapsed.TotalMilliseconds);
-                Raylib.EndDrawing();
+                // A frame that drew nothing new keeps the last picture on screen: no swap, but the
+                // window's events are read as the swap would have read them.
+                if (drawn) Raylib.EndDrawing();
+                else Raylib.PollInputEvents();
                 _frameLog?.EndFrame();
                 if (last) break;
                 WaitForNextFrame(start, Runtime.Clock.TargetFrameRate);
@@ -133,6 +145,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             Application.RaiseQuitting();
+            if (presenter != null) Log.Info($"window frames: {presenter.DrawnFrames} drawn, {presenter.SkippedFrames} left the last picture on screen (unchanged)");
             if (_frameLog != null)
             {
                 var summary = _frameLog.Summary();

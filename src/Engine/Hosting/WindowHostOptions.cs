@@ -19,6 +19,13 @@ public sealed class WindowHostOptions
     /// </summary>
     public bool? Multisample { get; init; }
 
+    /// <summary>
+    /// Draw every frame even when its picture is the one on screen already. Off by default: an
+    /// unchanged frame runs its frame loop but leaves the last picture on screen (see the
+    /// window's frame presenter), so a game at rest keeps no core busy rasterising.
+    /// </summary>
+    public bool RedrawUnchangedFrames { get; init; }
+
     /// <summary>Write one CSV line a frame here (see <see cref="Hosting.FrameLog"/>).</summary>
     public string? FrameLogPath { get; init; }
 }
