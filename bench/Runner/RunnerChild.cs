@@ -24,7 +24,8 @@ public static class RunnerChild
         using var store = KeyValueStore.Open(DataFolder.StorePath);
         Prefs.Store = store;
         var frameLogPath = Path.Combine(o.DataDir, "frames.csv");
-        RunnerDriver driver;
+        RunnerDriver driver = null!;
+        using var sampler = Environment.GetEnvironmentVariable("MARCHERS_BENCH_ALLOC_TYPES") != null ? new AllocationSampler { MainOsThreadId = AllocationSampler.CurrentOsThreadId(), Phase = () => driver?.Phase.ToString() ?? "-" } : null;
         var alloc = new Dictionary<int, (long Thread, long Total)>();
         if (o.Window)
         {
@@ -57,6 +58,7 @@ public static class RunnerChild
             }
             Application.RaiseQuitting();
         }
+        sampler?.Report();
         store.Flush();
         Write(o, driver, frameLogPath, alloc);
         Log.CloseFile();
