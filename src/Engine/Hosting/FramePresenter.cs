@@ -40,6 +40,9 @@ internal sealed class FramePresenter : IFrameModule
     /// <summary>Set for one frame: draw it whatever it holds.</summary>
     public bool ForceNext { get; set; }
 
+    /// <summary>Runs before a new picture is drawn into the back buffer (the window swaps in the last one it left pending).</summary>
+    public Action? BeforeDraw { get; set; }
+
     /// <summary>Whether this frame drew a new picture (the window swaps it in) or left the last one on screen.</summary>
     public bool Drawn { get; private set; }
 
@@ -57,6 +60,7 @@ internal sealed class FramePresenter : IFrameModule
             SkippedFrames++;
             return;
         }
+        BeforeDraw?.Invoke();
         _scene.Present();
         _interface.Present();
         _signature.Commit();

@@ -104,7 +104,12 @@ public sealed class WindowHost : IDisposable
         if (_options.FrameLogPath != null) _frameLog = new FrameLog(_options.FrameLogPath, Runtime);
         Raylib.SetTargetFPS(0);
         var presenter = Runtime.GetModule<FramePresenter>();
-        if (presenter != null) presenter.DrawEveryFrame = _options.RedrawUnchangedFrames;
+        var lateSwap = presenter != null && (_options.LateSwap ?? GlRenderer.IsSoftware(RendererName));
+        if (presenter != null)
+        {
+            presenter.DrawEveryFrame = _options.RedrawUnchangedFrames;
+            presenter.BeforeDraw = lateSwap ? SwapPending : null;
+        }
         var frames = 0;
         var sw = new Stopwatch();
         long previousStart = 0;
@@ -126,17 +131,32 @@ public sealed class WindowHost : IDisposable
                 Runtime.RunFrame(dt);
                 frames++;
                 var drawn = presenter?.Drawn ?? true;
-                if (last && _options.ScreenshotPath != null)
+                // What Raylib's end of drawing does, with the swap where this frame wants it.
+                Rlgl.DrawRenderBatchActive();
+                if (drawn && last && _options.ScreenshotPath != null)
                 {
                     // Read back before the buffers swap so the picture is this frame's.
                     Screenshot(_options.ScreenshotPath);
                 }
                 sw.Stop();
                 FrameTimesMs.Add(sw.Elapsed.TotalMilliseconds);
-                // A frame that drew nothing new keeps the last picture on screen: no swap, but the
-                // window's events are read as the swap would have read them.
-                if (drawn) Raylib.EndDrawing();
-                else Raylib.PollInputEvents();
+                if (!drawn)
+                {
+                    // Nothing new was drawn: the last picture stays on screen (once it is swapped in).
+                    SwapPending();
+                }
+                else if (lateSwap && !last && GlRenderer.Flush())
+                {
+                    // The rasteriser works on this picture while the next frame's game code runs;
+                    // the next drawn frame swaps it in before it draws (FramePresenter.BeforeDraw).
+                    _swapPending = true;
+                }
+                else
+                {
+                    _swapPending = false;
+                    Raylib.SwapScreenBuffer();
+                }
+                Raylib.PollInputEvents();
                 _frameLog?.EndFrame();
                 if (last) break;
                 WaitForNextFrame(start, Runtime.Clock.TargetFrameRate);
@@ -153,6 +173,16 @@ public sealed class WindowHost : IDisposable
                 Log.Info(summary);
             }
         }
+    }
+
+    private bool _swapPending;
+
+    /// <summary>Swaps in the picture a frame left drawing in the rasteriser, if there is one.</summary>
+    private void SwapPending()
+    {
+        if (!_swapPending) return;
+        _swapPending = false;
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>Sleeps until one frame of the target rate has passed since <paramref name="frameStart"/>; no wait without a target.</summary>

@@ -26,6 +26,15 @@ public sealed class WindowHostOptions
     /// </summary>
     public bool RedrawUnchangedFrames { get; init; }
 
+    /// <summary>
+    /// Swap a frame's picture in at the start of the next frame's drawing instead of at its own
+    /// end, so a software rasteriser draws it while the next frame's game code runs (one frame
+    /// more between input and picture). Null chooses by renderer: on for a software rasteriser,
+    /// where the swap waits for all of the frame's pixels, off for a GPU, whose driver overlaps
+    /// them already.
+    /// </summary>
+    public bool? LateSwap { get; init; }
+
     /// <summary>Write one CSV line a frame here (see <see cref="Hosting.FrameLog"/>).</summary>
     public string? FrameLogPath { get; init; }
 }
