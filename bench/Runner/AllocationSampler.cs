@@ -9,7 +9,8 @@ namespace Marchers.Bench.Runner;
 /// </summary>
 public sealed class AllocationSampler : EventListener
 {
-    private readonly Dictionary<(string Phase, bool Main, string Type), long> _bytes = new();
+    private readonly Dictionary<(string Phase, string Thread, string Type), long> _bytes = new();
+    private readonly Dictionary<ulong, string> _threadNames = new();
     public Func<string> Phase { get; set; } = () => "?";
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "gettid")]
@@ -29,8 +30,18 @@ public sealed class AllocationSampler : EventListener
         if (e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal) || e.Payload == null) return;
         var type = e.PayloadNames!.IndexOf("TypeName") is var i and >= 0 ? e.Payload[i] as string ?? "?" : "?";
         var amount = e.PayloadNames!.IndexOf("AllocationAmount64") is var j and >= 0 ? Convert.ToInt64(e.Payload[j], System.Globalization.CultureInfo.InvariantCulture) : 100_000;
-        var key = (Phase(), e.OSThreadId == MainOsThreadId, type);
-        lock (_bytes) _bytes[key] = _bytes.GetValueOrDefault(key) + amount;
+        var tid = (ulong)e.OSThreadId;
+        lock (_bytes)
+        {
+            if (!_threadNames.TryGetValue(tid, out var thread))
+            {
+                var comm = $"/proc/self/task/{tid}/comm";
+                thread = (long)tid == MainOsThreadId ? "main" : File.Exists(comm) ? File.ReadAllText(comm).Trim().Replace(' ', '_') : $"thread-{tid}";
+                _threadNames[tid] = thread;
+            }
+            var key = (Phase(), thread, type);
+            _bytes[key] = _bytes.GetValueOrDefault(key) + amount;
+        }
     }
 
     /// <summary>The main thread's OS id, read from the first event raised there (set by the child).</summary>
@@ -41,6 +52,6 @@ public sealed class AllocationSampler : EventListener
         lock (_bytes)
             foreach (var phase in _bytes.GroupBy(kv => kv.Key.Phase))
                 foreach (var (k, v) in phase.OrderByDescending(kv => kv.Value).Take(25))
-                    Console.Error.WriteLine($"alloc {k.Phase} {(k.Main ? "main" : "other")} {k.Type} {v / 1024} KB");
+                    Console.Error.WriteLine($"alloc {k.Phase} {k.Thread} {k.Type} {v / 1024} KB");
     }
 }

@@ -118,10 +118,15 @@ public static class RunnerBench
     private static List<string[]> Phase(RunResult run, string phase, int level, int skip)
         => run.Rows.Where(r => r[Col("phase")] == phase && r[Col("level")] == level.ToString(CultureInfo.InvariantCulture)).Skip(skip).ToList();
 
-    /// <summary>The steady part of an idle phase: its last 90 frames.</summary>
+    /// <summary>
+    /// The steady part of an idle phase: its last 90 frames before the one that ends it (in that
+    /// frame the driver restarts the level or quits, which is no idle frame: a restart allocates
+    /// about 2 MB, which alone made the all-threads mean of a paused frame look like 25 KB).
+    /// </summary>
     private static List<string[]> Idle(RunResult run, string phase, int level)
     {
         var rows = Phase(run, phase, level, 0);
+        if (rows.Count > 0) rows.RemoveAt(rows.Count - 1);
         return rows.Skip(Math.Max(0, rows.Count - 90)).ToList();
     }
 
