@@ -20,6 +20,7 @@ public static class RunnerBench
         var window = false;
         var humans = 400;
         string? report = null;
+        var physicsThreads = 0;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -28,8 +29,9 @@ public static class RunnerBench
                 case "--window": window = true; break;
                 case "--humans": humans = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--report": report = args[++i]; break;
+                case "--physics-threads": physicsThreads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 default:
-                    Console.Error.WriteLine("usage: runner [--runs N] [--window] [--humans N] [--report FILE]");
+                    Console.Error.WriteLine("usage: runner [--runs N] [--window] [--humans N] [--physics-threads N] [--report FILE]");
                     return 2;
             }
         }
@@ -38,6 +40,7 @@ public static class RunnerBench
             Console.Error.WriteLine("--window needs a display: run under xvfb-run -a -s \"-screen 0 540x960x24\"");
             return 2;
         }
+        _physicsThreads = physicsThreads;
         var crowdRuns = new List<RunResult>();
         var normalRuns = new List<RunResult>();
         var endRuns = new List<RunResult>();
@@ -48,7 +51,7 @@ public static class RunnerBench
             if (r == 0) endRuns.Add(Spawn($"end{r}", window, 1, levels: 1, waitForEnd: true, maxRunFrames: 1200));
         }
         var sb = new StringBuilder();
-        var mode = window ? "window (Xvfb)" : "headless";
+        var mode = (window ? "window (Xvfb)" : "headless") + (physicsThreads > 0 ? FormattableString.Invariant($", {physicsThreads} physics threads") : "");
         sb.AppendLine(FormattableString.Invariant($"runner benchmark, {mode}, {runs} fresh processes, {humans} humans; medians over the runs"));
         sb.AppendLine("| figure | value |");
         sb.AppendLine("| --- | --- |");
@@ -66,6 +69,7 @@ public static class RunnerBench
         Row("process start to interactive start panel", crowdRuns.Select(r => r.StartupMs), "ms");
         Row($"{humans}-human run, first level, median frame (full crowd)", crowdRuns.Select(r => Stat(FullCrowd(r, 0), "wall_ms", 0.5)), "ms");
         Row($"{humans}-human run, first level, p99 frame (full crowd)", crowdRuns.Select(r => Stat(FullCrowd(r, 0), "wall_ms", 0.99)), "ms");
+        if (window) Row($"{humans}-human run, first level, median interval from frame to frame (full crowd; 16.7 ms is 60 fps)", crowdRuns.Select(r => Stat(FullCrowd(r, 0), "interval_ms", 0.5)), "ms");
         Row($"{humans}-human run, first level, full-crowd frames", crowdRuns.Select(r => (double)FullCrowd(r, 0).Count), "frames");
         Row($"{humans}-human run, first level, CPU / wall", crowdRuns.Select(r => Ratio(FullCrowd(r, 0), "cpu_ms", "wall_ms")), "x");
         if (!window)
@@ -94,6 +98,7 @@ public static class RunnerBench
     }
 
     private static string[] _header = [];
+    private static int _physicsThreads;
 
     private static int Col(string name) => Array.IndexOf(_header, name);
 
@@ -113,10 +118,15 @@ public static class RunnerBench
     private static List<string[]> Phase(RunResult run, string phase, int level, int skip)
         => run.Rows.Where(r => r[Col("phase")] == phase && r[Col("level")] == level.ToString(CultureInfo.InvariantCulture)).Skip(skip).ToList();
 
-    /// <summary>The steady part of an idle phase: its last 90 frames.</summary>
+    /// <summary>
+    /// The steady part of an idle phase: its last 90 frames before the one that ends it (in that
+    /// frame the driver restarts the level or quits, which is no idle frame: a restart allocates
+    /// about 2 MB, which alone made the all-threads mean of a paused frame look like 25 KB).
+    /// </summary>
     private static List<string[]> Idle(RunResult run, string phase, int level)
     {
         var rows = Phase(run, phase, level, 0);
+        if (rows.Count > 0) rows.RemoveAt(rows.Count - 1);
         return rows.Skip(Math.Max(0, rows.Count - 90)).ToList();
     }
 
@@ -163,7 +173,7 @@ public static class RunnerBench
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var a in new[] { "runner-child", window ? "window" : "headless", dir, output, levels.ToString(CultureInfo.InvariantCulture), waitForEnd ? "end" : "crowd", maxRunFrames.ToString(CultureInfo.InvariantCulture) })
+        foreach (var a in new[] { "runner-child", window ? "window" : "headless", dir, output, levels.ToString(CultureInfo.InvariantCulture), waitForEnd ? "end" : "crowd", maxRunFrames.ToString(CultureInfo.InvariantCulture), _physicsThreads.ToString(CultureInfo.InvariantCulture) })
             psi.ArgumentList.Add(a);
         var spawned = DateTime.UtcNow;
         using var p = Process.Start(psi)!;
@@ -176,6 +186,7 @@ public static class RunnerBench
         }
         if (p.ExitCode != 0 || !File.Exists(output))
             throw new InvalidOperationException($"benchmark run {name} failed ({p.ExitCode}): {stderr.Result}{stdout.Result}; see {dir}");
+        if (Environment.GetEnvironmentVariable("MARCHERS_BENCH_ALLOC_TYPES") != null) Console.Error.Write(stderr.Result);
         var lines = File.ReadAllLines(output);
         var interactive = long.Parse(lines[0].Split(' ')[2], CultureInfo.InvariantCulture);
         _header = lines[1].Split(',');
@@ -185,7 +196,8 @@ public static class RunnerBench
         return new RunResult(name, startup, rows);
     }
 
-    /// <summary>Entry of a child process: runner-child MODE DIR OUT LEVELS crowd|end MAXFRAMES.</summary>
+    /// <summary>Entry of a child process: runner-child MODE DIR OUT LEVELS crowd|end MAXFRAMES [PHYSICSTHREADS].</summary>
     public static int Child(string[] args)
-        => RunnerChild.Run(new RunnerChild.Options(args[0] == "window", args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), args[4] == "end", int.Parse(args[5], CultureInfo.InvariantCulture)));
+        => RunnerChild.Run(new RunnerChild.Options(args[0] == "window", args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture), args[4] == "end", int.Parse(args[5], CultureInfo.InvariantCulture),
+            args.Length > 6 ? int.Parse(args[6], CultureInfo.InvariantCulture) : 0));
 }

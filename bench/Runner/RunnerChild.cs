@@ -15,7 +15,8 @@ namespace Marchers.Bench.Runner;
 /// </summary>
 public static class RunnerChild
 {
-    public sealed record Options(bool Window, string DataDir, string OutPath, int Levels, bool WaitForEnd, int MaxRunFrames);
+    /// <summary>PhysicsThreads 0 keeps the engine's choice.</summary>
+    public sealed record Options(bool Window, string DataDir, string OutPath, int Levels, bool WaitForEnd, int MaxRunFrames, int PhysicsThreads);
 
     public static int Run(Options o)
     {
@@ -24,7 +25,8 @@ public static class RunnerChild
         using var store = KeyValueStore.Open(DataFolder.StorePath);
         Prefs.Store = store;
         var frameLogPath = Path.Combine(o.DataDir, "frames.csv");
-        RunnerDriver driver;
+        RunnerDriver driver = null!;
+        using var sampler = Environment.GetEnvironmentVariable("MARCHERS_BENCH_ALLOC_TYPES") != null ? new AllocationSampler { MainOsThreadId = AllocationSampler.CurrentOsThreadId(), Phase = () => driver?.Phase.ToString() ?? "-" } : null;
         var alloc = new Dictionary<int, (long Thread, long Total)>();
         if (o.Window)
         {
@@ -34,6 +36,7 @@ public static class RunnerChild
             var input = new InjectedInputSource();
             runtime.GetModule<InputModule>()!.Source = input;
             GameEntry.Install(runtime);
+            if (o.PhysicsThreads > 0) Marchers.Engine.Physics.PhysicsSettings.WorkerThreads = o.PhysicsThreads;
             driver = AddDriver(input, o);
             RunWindow(host, driver);
         }
@@ -41,6 +44,7 @@ public static class RunnerChild
         {
             using var host = new HeadlessHost();
             GameEntry.Install(host.Runtime);
+            if (o.PhysicsThreads > 0) Marchers.Engine.Physics.PhysicsSettings.WorkerThreads = o.PhysicsThreads;
             var input = (InjectedInputSource)host.Runtime.GetModule<InputModule>()!.Source;
             driver = AddDriver(input, o);
             using (var log = new FrameLog(frameLogPath, host.Runtime))
@@ -57,6 +61,7 @@ public static class RunnerChild
             }
             Application.RaiseQuitting();
         }
+        sampler?.Report();
         store.Flush();
         Write(o, driver, frameLogPath, alloc);
         Log.CloseFile();

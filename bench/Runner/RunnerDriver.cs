@@ -42,6 +42,9 @@ public sealed class RunnerDriver : Component
     public bool Done;
 
     private RunPhase _phase = RunPhase.Loading;
+
+    /// <summary>What the game is doing now.</summary>
+    public RunPhase Phase => _phase;
     private int _level;
     private int _phaseFrames;
     private int _fullCount;

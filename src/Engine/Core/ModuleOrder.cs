@@ -17,4 +17,7 @@ public static class ModuleOrder
     public const int Interface = 100;
     public const int DevConsole = 105;
     public const int EntityWorld = 110;
+
+    /// <summary>The window puts the frame's picture on screen after everything has drawn into it.</summary>
+    public const int Present = 1000;
 }

@@ -82,16 +82,25 @@ public sealed class RoutineScheduler
         current.Clear();
     }
 
-    internal void ResumeEndOfFrame() => ResumeAll(ref _endOfFrame);
+    internal void ResumeEndOfFrame() => ResumeAll(ref _endOfFrame, ref _spareEndOfFrame);
 
-    internal void ResumeFixedStep() => ResumeAll(ref _fixedStep);
+    internal void ResumeFixedStep() => ResumeAll(ref _fixedStep, ref _spareFixedStep);
 
-    private void ResumeAll(ref List<Routine> list)
+    // Emptied lists kept for the next resume, so routines that wait every frame allocate no list.
+    private List<Routine>? _spareEndOfFrame = new();
+    private List<Routine>? _spareFixedStep = new();
+
+    private void ResumeAll(ref List<Routine> list, ref List<Routine>? spare)
     {
         if (list.Count == 0) return;
         var current = list;
-        list = new List<Routine>();
+        // Routines that wait again while being resumed go to the other list (a new one when a
+        // resume inside a resume took the spare).
+        list = spare ?? new List<Routine>();
+        spare = null;
         foreach (var r in current)
             if (!r.IsDone) r.Step(_rt);
+        current.Clear();
+        spare = current;
     }
 }

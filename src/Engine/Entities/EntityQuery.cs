@@ -84,18 +84,33 @@ public sealed class EntityQuery
 
     internal (Chunk[] Chunks, int[] FirstIndex) SnapshotChunks()
     {
-        var chunks = new List<Chunk>();
-        var first = new List<int>();
-        int n = 0;
-        foreach (var a in MatchingArchetypes)
-            foreach (var c in a.Chunks)
+        // Counted first, so the snapshot is its two arrays and nothing else (none when no chunk
+        // holds entities): a job reads them on a worker, so they cannot be reused.
+        var archetypes = MatchingArchetypes;
+        var count = 0;
+        for (var i = 0; i < archetypes.Count; i++)
+        {
+            var list = archetypes[i].Chunks;
+            for (var j = 0; j < list.Count; j++)
+                if (list[j].Count > 0) count++;
+        }
+        if (count == 0) return ([], []);
+        var chunks = new Chunk[count];
+        var first = new int[count];
+        int n = 0, k = 0;
+        for (var i = 0; i < archetypes.Count; i++)
+        {
+            var list = archetypes[i].Chunks;
+            for (var j = 0; j < list.Count; j++)
             {
+                var c = list[j];
                 if (c.Count == 0) continue;
-                chunks.Add(c);
-                first.Add(n);
+                chunks[k] = c;
+                first[k++] = n;
                 n += c.Count;
             }
-        return (chunks.ToArray(), first.ToArray());
+        }
+        return (chunks, first);
     }
 
     /// <summary>Runs a chunk job on the main thread now.</summary>

@@ -27,7 +27,10 @@ internal static class EngineModules
     public static void AttachWindow(Runtime runtime)
     {
         RenderingSetup.ResetScene();
-        Attach(runtime, new RaylibInputSource(), RaylibAudioBackend.OpenOrNull(), new RaylibRenderModule(), new RaylibUiRenderer());
+        var scene = new RaylibRenderModule();
+        var interfaceRenderer = new RaylibUiRenderer();
+        Attach(runtime, new RaylibInputSource(), RaylibAudioBackend.OpenOrNull(), scene, interfaceRenderer);
+        runtime.AddModule(new FramePresenter(scene, interfaceRenderer));
     }
 
     private static void Attach(Runtime runtime, IInputSource input, IAudioBackend audio, RenderModule renderer, IUiRenderer interfaceRenderer)

@@ -19,6 +19,31 @@ internal static partial class GlRenderer
     [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glGetString")]
     private static partial nint GetStringMac(int name);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void FlushLinux();
+
+    [LibraryImport("opengl32.dll", EntryPoint = "glFlush")]
+    private static partial void FlushWindows();
+
+    [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glFlush")]
+    private static partial void FlushMac();
+
+    /// <summary>Hands the commands issued so far to the driver without waiting for them (a software rasteriser starts on them).</summary>
+    public static bool Flush()
+    {
+        try
+        {
+            if (OperatingSystem.IsWindows()) FlushWindows();
+            else if (OperatingSystem.IsMacOS()) FlushMac();
+            else FlushLinux();
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The renderer of the current GL context, or empty when it cannot be read.</summary>
     public static string Name()
     {

@@ -27,6 +27,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>The frame log the window writes, when one was asked for.</summary>
     public FrameLog? FrameLog => _frameLog;
 
+    /// <summary>Frames whose picture was drawn, and frames that left the last picture on screen since the window opened.</summary>
+    public int DrawnFrames => Runtime.GetModule<FramePresenter>()?.DrawnFrames ?? 0;
+    public int UnchangedFrames => Runtime.GetModule<FramePresenter>()?.SkippedFrames ?? 0;
+
     /// <summary>Whether the open window draws with multisampling (chosen by <see cref="WindowHostOptions.Multisample"/>).</summary>
     public bool Multisampled { get; private set; }
 
@@ -103,6 +107,13 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
         var fixedStep = _options.FixedFrameSeconds;
         if (fixedStep is { } step && !(step > 0f)) throw new InvalidOperationException($"a fixed frame step must be positive (it is {step})");
+        var presenter = Runtime.GetModule<FramePresenter>();
+        var lateSwap = presenter != null && (_options.LateSwap ?? GlRenderer.IsSoftware(RendererName));
+        if (presenter != null)
+        {
+            presenter.DrawEveryFrame = _options.RedrawUnchangedFrames;
+            presenter.BeforeDraw = lateSwap ? SwapPending : null;
+        }
         var frames = 0;
         var sw = new Stopwatch();
         long previousStart = 0;
@@ -117,18 +128,41 @@ public sealed class WindowHost : IDisposable
                 Screen.Width = Raylib.GetScreenWidth();
                 Screen.Height = Raylib.GetScreenHeight();
                 sw.Restart();
+                var lastByCount = _options.Frames > 0 && frames + 1 >= _options.Frames;
+                // The last frame of a limited run is always drawn: a screenshot reads it back (the presenter
+                // also draws the frame in which the game asks to quit).
+                if (presenter != null) presenter.ForceNext = lastByCount || Raylib.IsWindowResized();
                 Raylib.BeginDrawing();
                 Runtime.RunFrame(dt);
                 frames++;
-                var last = (_options.Frames > 0 && frames >= _options.Frames) || Runtime.QuitRequested;
-                if (last && _options.ScreenshotPath != null)
+                var last = lastByCount || Runtime.QuitRequested;
+                var drawn = presenter?.Drawn ?? true;
+                // What Raylib's end of drawing does, with the swap where this frame wants it.
+                Rlgl.DrawRenderBatchActive();
+                if (drawn && last && _options.ScreenshotPath != null)
                 {
                     // Read back before the buffers swap so the picture is this frame's.
                     Screenshot(_options.ScreenshotPath);
                 }
                 sw.Stop();
                 FrameTimesMs.Add(sw.Elapsed.TotalMilliseconds);
-                Raylib.EndDrawing();
+                if (!drawn)
+                {
+                    // Nothing new was drawn: the last picture stays on screen (once it is swapped in).
+                    SwapPending();
+                }
+                else if (lateSwap && !last && GlRenderer.Flush())
+                {
+                    // The rasteriser works on this picture while the next frame's game code runs;
+                    // the next drawn frame swaps it in before it draws (FramePresenter.BeforeDraw).
+                    _swapPending = true;
+                }
+                else
+                {
+                    _swapPending = false;
+                    Raylib.SwapScreenBuffer();
+                }
+                Raylib.PollInputEvents();
                 _frameLog?.EndFrame();
                 if (last) break;
                 if (fixedStep == null) WaitForNextFrame(start, Runtime.Clock.TargetFrameRate);
@@ -137,6 +171,7 @@ public sealed class WindowHost : IDisposable
         finally
         {
             Application.RaiseQuitting();
+            if (presenter != null) Log.Info($"window frames: {presenter.DrawnFrames} drawn, {presenter.SkippedFrames} left the last picture on screen (unchanged)");
             if (_frameLog != null)
             {
                 var summary = _frameLog.Summary();
@@ -144,6 +179,16 @@ public sealed class WindowHost : IDisposable
                 Log.Info(summary);
             }
         }
+    }
+
+    private bool _swapPending;
+
+    /// <summary>Swaps in the picture a frame left drawing in the rasteriser, if there is one.</summary>
+    private void SwapPending()
+    {
+        if (!_swapPending) return;
+        _swapPending = false;
+        Raylib.SwapScreenBuffer();
     }
 
     /// <summary>Sleeps until one frame of the target rate has passed since <paramref name="frameStart"/>; no wait without a target.</summary>

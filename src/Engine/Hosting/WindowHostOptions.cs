@@ -19,6 +19,22 @@ public sealed class WindowHostOptions
     /// </summary>
     public bool? Multisample { get; init; }
 
+    /// <summary>
+    /// Draw every frame even when its picture is the one on screen already. Off by default: an
+    /// unchanged frame runs its frame loop but leaves the last picture on screen (see the
+    /// window's frame presenter), so a game at rest keeps no core busy rasterising.
+    /// </summary>
+    public bool RedrawUnchangedFrames { get; init; }
+
+    /// <summary>
+    /// Swap a frame's picture in at the start of the next frame's drawing instead of at its own
+    /// end, so a software rasteriser draws it while the next frame's game code runs (one frame
+    /// more between input and picture). Null chooses by renderer: on for a software rasteriser,
+    /// where the swap waits for all of the frame's pixels, off for a GPU, whose driver overlaps
+    /// them already.
+    /// </summary>
+    public bool? LateSwap { get; init; }
+
     /// <summary>Write one CSV line a frame here (see <see cref="Hosting.FrameLog"/>).</summary>
     public string? FrameLogPath { get; init; }
 

@@ -9,7 +9,7 @@ namespace Marchers.Engine.Rendering;
 /// </summary>
 public abstract class RenderModule : IFrameModule
 {
-    private readonly FrameBuilder _builder = new();
+    private readonly List<FrameBuilder> _builders = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<double> _renderMs = new();
 
@@ -28,19 +28,22 @@ public abstract class RenderModule : IFrameModule
         _cameras.AddRange(world.Cameras);
         _cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
         BeginFrame();
-        int calls = 0, instances = 0, triangles = 0, texts = 0, culled = 0;
+        int calls = 0, instances = 0, triangles = 0, texts = 0, culled = 0, drawn = 0;
         foreach (var cam in _cameras)
         {
             if (!cam.IsActiveAndEnabled) continue;
-            _builder.Build(world, cam, Graphics.InstancingEnabled);
-            calls += _builder.Opaque.Count + _builder.Transparent.Count;
-            instances += _builder.InstanceCount;
-            triangles += _builder.Triangles;
-            texts += _builder.Texts.Count;
-            culled += _builder.Culled;
+            // Each camera keeps its own lists, so a back end may draw them later in the frame.
+            if (drawn == _builders.Count) _builders.Add(new FrameBuilder());
+            var builder = _builders[drawn++];
+            builder.Build(world, cam, Graphics.InstancingEnabled);
+            calls += builder.Opaque.Count + builder.Transparent.Count;
+            instances += builder.InstanceCount;
+            triangles += builder.Triangles;
+            texts += builder.Texts.Count;
+            culled += builder.Culled;
             try
             {
-                DrawCamera(cam, _builder);
+                DrawCamera(cam, builder);
             }
             catch (Exception ex)
             {
@@ -48,7 +51,7 @@ public abstract class RenderModule : IFrameModule
             }
         }
         EndFrame();
-        _builder.Trim();
+        for (var i = 0; i < drawn; i++) _builders[i].Trim();
         Graphics.Stats = new RenderStats(_cameras.Count, calls, instances, triangles, texts, culled);
         if (sw != null) _renderMs.Add(sw.Elapsed.TotalMilliseconds);
     }

@@ -20,6 +20,8 @@ public sealed class UiDrawList
     public IReadOnlyList<UiVertex> Vertices => _vertices;
     public IReadOnlyList<UiBatch> Batches => _batches;
 
+    internal ReadOnlySpan<UiVertex> VertexSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices);
+
     /// <summary>Triangles drawn this frame (diagnostics).</summary>
     public int TriangleCount => _vertices.Count / 3;
 

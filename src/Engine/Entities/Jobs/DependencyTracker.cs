@@ -22,17 +22,25 @@ internal sealed class DependencyTracker
     /// <summary>What a job with these accesses must wait for.</summary>
     public JobHandle GetDependency(IReadOnlyList<ComponentType> access)
     {
-        var handles = new List<JobHandle>();
-        foreach (var c in access)
+        // Reused: a frame's systems ask this many times (main thread only, never re-entered).
+        var handles = _scratch;
+        handles.Clear();
+        for (var i = 0; i < access.Count; i++)
         {
+            var c = access[i];
             if (c.TypeIndex >= _writers.Length) continue;
             if (!_writers[c.TypeIndex].IsCompleted) handles.Add(_writers[c.TypeIndex]);
             if (c.Access == AccessMode.ReadWrite && _readers[c.TypeIndex] is { } readers)
                 foreach (var r in readers)
                     if (!r.IsCompleted) handles.Add(r);
         }
-        return handles.Count == 0 ? default : JobHandle.CombineDependencies(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(handles));
+        if (handles.Count == 0) return default;
+        var combined = JobHandle.CombineDependencies(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(handles));
+        handles.Clear();
+        return combined;
     }
+
+    private readonly List<JobHandle> _scratch = new();
 
     /// <summary>Records a scheduled job as a reader or writer of each type.</summary>
     public void Register(IReadOnlyList<ComponentType> access, JobHandle job)
@@ -40,8 +48,10 @@ internal sealed class DependencyTracker
         if (job.IsCompleted) return;
         _all.RemoveAll(h => h.IsCompleted);
         _all.Add(job);
-        foreach (var c in access)
+        // Indexed, not foreach: an interface's enumerator is an allocation a call.
+        for (var i = 0; i < access.Count; i++)
         {
+            var c = access[i];
             Ensure(c.TypeIndex);
             if (c.Access == AccessMode.ReadWrite)
             {
@@ -87,8 +97,9 @@ internal sealed class DependencyTracker
 
     public void Complete(IReadOnlyList<ComponentType> access)
     {
-        foreach (var c in access)
+        for (var i = 0; i < access.Count; i++)
         {
+            var c = access[i];
             if (c.Access == AccessMode.ReadWrite) CompleteReadersAndWriter(c.TypeIndex);
             else CompleteWriter(c.TypeIndex);
         }

@@ -45,10 +45,13 @@ public abstract class ComponentSystemGroup : SystemBase
 
     protected override JobHandle OnUpdate(JobHandle inputDeps)
     {
-        var systems = Systems.ToArray(); // systems may be added or removed while the group runs
+        // Systems may be added or removed while the group runs: a change sorts into a new list, so
+        // this one stays as it was until the group is done with it.
+        var systems = Systems;
         var output = inputDeps;
-        foreach (var s in systems)
+        for (var i = 0; i < systems.Count; i++)
         {
+            var s = systems[i];
             if (!s.IsCreated) continue;
             output = JobHandle.CombineDependencies(output, s.Update(inputDeps));
         }

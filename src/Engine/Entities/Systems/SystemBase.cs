@@ -96,7 +96,10 @@ public abstract class SystemBase
 
     private void Declare(ComponentType c)
     {
-        int at = _access.FindIndex(a => a.TypeIndex == c.TypeIndex);
+        // A loop, not FindIndex with a lambda: systems declare their lookups every update.
+        var at = -1;
+        for (var i = 0; i < _access.Count && at < 0; i++)
+            if (_access[i].TypeIndex == c.TypeIndex) at = i;
         if (at >= 0)
         {
             if (_access[at].Access == AccessMode.ReadWrite || c.Access == AccessMode.ReadOnly) return;

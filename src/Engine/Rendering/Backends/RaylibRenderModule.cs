@@ -245,17 +245,136 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
     }
 
     // Drawing --------------------------------------------------------------------------------
+    private readonly List<(Camera Camera, FrameBuilder Frame)> _pending = new();
+
+    /// <summary>
+    /// Where the frame's picture is written down; with one, cameras are drawn by <see cref="Present"/>
+    /// (once the frame's picture is known to differ from the one on screen), without one at once.
+    /// </summary>
+    internal FrameSignature? Signature { get; set; }
+
+    private protected override void BeginFrame()
+    {
+        _pending.Clear();
+        Signature?.Begin();
+    }
+
     private protected override void DrawCamera(Camera camera, FrameBuilder frame)
+    {
+        if (Signature == null)
+        {
+            DrawCameraNow(camera, frame);
+            return;
+        }
+        _pending.Add((camera, frame));
+        Sign(Signature, camera, frame);
+    }
+
+    /// <summary>Draws the cameras this frame recorded, in depth order.</summary>
+    internal void Present()
+    {
+        foreach (var (camera, frame) in _pending)
+        {
+            try
+            {
+                DrawCameraNow(camera, frame);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"drawing camera {camera.Name}");
+            }
+        }
+        _pending.Clear();
+    }
+
+    /// <summary>Everything <see cref="DrawCameraNow"/> reads of the camera, the scene's lighting and the draw lists.</summary>
+    private void Sign(FrameSignature s, Camera camera, FrameBuilder frame)
+    {
+        s.AddRef(camera);
+        s.Add(camera.PixelRect);
+        s.Add((int)camera.ClearFlags);
+        s.Add(camera.BackgroundColor);
+        s.Add(RenderSettings.SkyTop);
+        s.Add(RenderSettings.SkyBottom);
+        s.Add(camera.ProjectionMatrix);
+        s.Add(camera.WorldToCameraMatrix);
+        CaptureCameraValues(camera);
+        ref readonly var c = ref _cameraValues;
+        s.Add(c.ViewProjGl);
+        s.Add(c.CameraPos);
+        s.Add(c.LightDir);
+        s.Add(c.LightColor);
+        s.Add(c.AmbientSky);
+        s.Add(c.AmbientGround);
+        s.Add(c.FogColor);
+        s.Add(c.Fog);
+        s.Add(c.FogExp);
+        s.Add(c.ShadowColor);
+        s.Add(new ReadOnlySpan<InstanceData>(frame.Instances, 0, frame.InstanceCount));
+        SignCalls(s, frame.Opaque);
+        SignCalls(s, frame.Transparent);
+        foreach (var t in frame.Texts)
+        {
+            var tm = t.Text;
+            s.AddRef(tm);
+            s.AddRef(tm.Font);
+            s.Add(tm.Text);
+            s.Add(tm.Color);
+            s.Add((int)tm.Alignment);
+            s.Add(tm.LineSpacing);
+            s.Add(t.Origin);
+            s.Add(t.Right);
+            s.Add(t.Up);
+            s.Add(t.LineHeight);
+        }
+    }
+
+    private static void SignCalls(FrameSignature s, List<DrawCall> calls)
+    {
+        s.Add(calls.Count);
+        foreach (ref readonly var d in CollectionsMarshal.AsSpan(calls))
+        {
+            var mat = d.Material;
+            s.AddRef(d.Mesh);
+            s.AddRef(mat);
+            s.AddRef(mat.MainTexture);
+            s.Add(d.Mesh.Version);
+            s.Add(mat.MainTexture?.Version ?? 0);
+            s.Add(d.SubMesh);
+            s.Add(d.Start);
+            s.Add(d.Count);
+            s.Add(d.Blend ? 1 : 0);
+            s.AddOptional(d.UvRect);
+            s.Add(mat.Color);
+            s.Add(mat.GetFloat(Material.BlinkProperty));
+            s.Add(mat.GetFloat(Material.OpacityProperty));
+            s.Add(mat.GetFloat(Material.MatcapProperty));
+            s.Add(mat.GetFloat(Material.ContourLightProperty));
+            s.Add((int)mat.GetFloat(Material.GlobalBlinkProperty) switch
+            {
+                1 => ShaderGlobals.GetGlobalFloat(ShaderGlobals.BlinkFX),
+                2 => ShaderGlobals.GetGlobalFloat(ShaderGlobals.Blink2FX),
+                _ => 0f,
+            });
+            s.Add(mat.MainTextureScale);
+            s.Add(mat.MainTextureOffset);
+            s.Add((mat.Unlit ? 1 : 0) | (mat.DoubleSided ? 2 : 0) | (mat.IsTransparent ? 4 : 0));
+        }
+    }
+
+    private void DrawCameraNow(Camera camera, FrameBuilder frame)
     {
         var rect = camera.PixelRect;
         int x = (int)rect.X, y = (int)rect.Y, w = Math.Max(1, (int)rect.Width), h = Math.Max(1, (int)rect.Height);
         RL.Rlgl.DrawRenderBatchActive();
         RL.Rlgl.EnableScissorTest();
         RL.Rlgl.Scissor(x, y, w, h);
-        Clear(camera, x, y, w, h);
+        Clear(camera);
         RL.Rlgl.Viewport(x, y, w, h);
 
-        if (frame.Opaque.Count > 0 || frame.Transparent.Count > 0) DrawMeshes(camera, frame);
+        var sky = camera.ClearFlags == CameraClearFlags.Skybox ? new SkyRect(x, y, w, h) : (SkyRect?)null;
+        if (frame.Opaque.Count > 0 || frame.Transparent.Count > 0) DrawMeshes(camera, frame, sky);
+        else if (sky is { } s) DrawSky(s);
         if (frame.Texts.Count > 0) DrawTexts(camera, frame);
 
         RL.Rlgl.DisableDepthTest();
@@ -263,19 +382,16 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         RL.Rlgl.Viewport(0, 0, RL.Raylib.GetRenderWidth(), RL.Raylib.GetRenderHeight());
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    private static void Clear(Camera camera)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
             {
+                // The sky's gradient is drawn after the opaque pass (DrawSky), over what the scene left uncovered.
                 var (r, g, b, a) = RenderSettings.SkyBottom.ToBytes();
                 RL.Rlgl.ClearColor(r, g, b, a);
                 RL.Rlgl.ClearScreenBuffers();
-                var top = ToRl(RenderSettings.SkyTop);
-                var bottom = ToRl(RenderSettings.SkyBottom);
-                RL.Raylib.DrawRectangleGradientV(x, RL.Raylib.GetRenderHeight() - y - h, w, h, top, bottom);
-                RL.Rlgl.DrawRenderBatchActive();
                 break;
             }
             case CameraClearFlags.SolidColor:
@@ -294,13 +410,59 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         }
     }
 
+    /// <summary>The pixels of a camera whose background is the sky.</summary>
+    private readonly record struct SkyRect(int X, int Y, int W, int H);
+
+    /// <summary>
+    /// The sky's gradient as a quad on the far plane, depth-tested against the opaque pass, so only
+    /// the pixels no opaque surface covered are painted (a software rasteriser pays per pixel). A
+    /// sky of one colour is the clear colour already.
+    /// </summary>
+    private void DrawSky(SkyRect r)
+    {
+        var top = RenderSettings.SkyTop;
+        var bottom = RenderSettings.SkyBottom;
+        if (top == bottom) return;
+        RL.Rlgl.DrawRenderBatchActive();
+        var renderHeight = RL.Raylib.GetRenderHeight();
+        RL.Rlgl.Viewport(0, 0, RL.Raylib.GetRenderWidth(), renderHeight);
+        RL.Rlgl.EnableDepthTest();
+        RL.Rlgl.DisableDepthMask();
+        RL.Rlgl.DisableBackfaceCulling();
+        SetBlending(top.A < 0.999f || bottom.A < 0.999f);
+        // The 2D projection maps z = -1 onto the far plane (depth 1, where the clear left it);
+        // the depth test lets the quad through where nothing was drawn.
+        float x0 = r.X, x1 = r.X + r.W, y0 = renderHeight - r.Y - r.H, y1 = renderHeight - r.Y;
+        var (tr, tg, tb, ta) = top.ToBytes();
+        var (br, bg, bb, ba) = bottom.ToBytes();
+        RL.Rlgl.Begin(RL.DrawMode.Quads);
+        RL.Rlgl.Color4ub(tr, tg, tb, ta);
+        RL.Rlgl.Vertex3f(x0, y0, -1f);
+        RL.Rlgl.Color4ub(br, bg, bb, ba);
+        RL.Rlgl.Vertex3f(x0, y1, -1f);
+        RL.Rlgl.Vertex3f(x1, y1, -1f);
+        RL.Rlgl.Color4ub(tr, tg, tb, ta);
+        RL.Rlgl.Vertex3f(x1, y0, -1f);
+        RL.Rlgl.End();
+        RL.Rlgl.DrawRenderBatchActive();
+        RL.Rlgl.EnableDepthMask();
+        RL.Rlgl.EnableBackfaceCulling();
+        RL.Rlgl.SetCullFace(CullFront);
+        _boundDoubleSided = false;
+        RL.Rlgl.Viewport(r.X, r.Y, r.W, r.H);
+        // The batch drew with its own shader, vertex array and texture.
+        _boundVariant = null;
+        _boundMaterial = null;
+        _boundTexture = uint.MaxValue;
+    }
+
     private static RL.Color ToRl(Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         return new RL.Color(r, g, b, a);
     }
 
-    private void DrawMeshes(Camera camera, FrameBuilder frame)
+    private void DrawMeshes(Camera camera, FrameBuilder frame, SkyRect? sky)
     {
         UploadInstances(frame);
         CaptureCameraValues(camera);
@@ -320,6 +482,7 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         _blending = false;
         var opaque = CollectionsMarshal.AsSpan(frame.Opaque);
         for (var i = 0; i < opaque.Length; i++) Draw(opaque[i], false);
+        if (sky is { } s) DrawSky(s);
         if (frame.Transparent.Count > 0)
         {
             SetBlending(true);

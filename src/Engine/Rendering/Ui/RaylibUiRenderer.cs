@@ -28,7 +28,49 @@ public sealed class RaylibUiRenderer : IUiRenderer
         return face;
     }
 
+    private UiDrawList? _pending;
+    private int _pendingHeight;
+
+    /// <summary>
+    /// Where the frame's picture is written down; with one, the list is drawn by <see cref="Present"/>
+    /// (once the picture is known to differ from the one on screen), without one at once.
+    /// </summary>
+    internal FrameSignature? Signature { get; set; }
+
     public void Render(UiDrawList list, int screenWidth, int screenHeight)
+    {
+        if (Signature is not { } s)
+        {
+            Draw(list, screenHeight);
+            return;
+        }
+        // The interface's list is kept until its next frame, so it can be drawn later in this one.
+        _pending = list;
+        _pendingHeight = screenHeight;
+        s.Add(screenWidth);
+        s.Add(screenHeight);
+        s.Add(list.VertexSpan);
+        s.Add(list.Batches.Count);
+        for (var i = 0; i < list.Batches.Count; i++)
+        {
+            var b = list.Batches[i];
+            s.AddRef(b.Texture);
+            s.Add(b.Texture is Texture t ? t.Version : 0);
+            s.AddOptional(b.Clip);
+            s.Add(b.Start);
+            s.Add(b.Count);
+        }
+    }
+
+    /// <summary>Draws the list this frame recorded.</summary>
+    internal void Present()
+    {
+        if (_pending is not { } list) return;
+        _pending = null;
+        Draw(list, _pendingHeight);
+    }
+
+    private void Draw(UiDrawList list, int screenHeight)
     {
         if (list.Batches.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
