@@ -88,6 +88,7 @@ public static class RunnerContent
         }
 
         RunnerObstacles.Register(t);
+        AttachedContent.Register(t);
         RunnerSceneContent.Register(t);
         UpgradeContent.Register();
 
