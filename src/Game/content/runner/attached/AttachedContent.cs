@@ -116,8 +116,8 @@ public static class AttachedContent
         }
         var crowd = Runtime.Current.Templates.Get(crowdTemplate).Instantiate(go.Transform);
         crowd.Transform.LocalPosition = new Vector3(0f, 0f, length - 5f);
-        // A ring on the road where the neutral crowd waits.
-        Visual("Ring", crowd.Transform, DiscMesh.Value, Mat("ShieldRing", new Color(1f, 1f, 1f, 0.35f), true), new Vector3(0f, 0.02f, 0f), new Vector3(2.2f, 0.05f, 2.2f), MathUtil.Euler(90f, 0f, 0f));
+        // A ring on the road where the neutral crowd waits (the disc stands along z: laid flat).
+        Visual("Ring", go.Transform, DiscMesh.Value, Mat("ShieldRing", new Color(1f, 1f, 1f, 0.35f), true), new Vector3(0f, 0.02f, length - 5f), new Vector3(2.2f, 2.2f, 0.1f), MathUtil.Euler(90f, 0f, 0f));
         return go;
     }
 
@@ -209,6 +209,7 @@ public static class AttachedContent
         var gate = root.GameObject.AddComponent<BonusGate>();
         var menu = UiStyle.FullScreen("MenuSubGame", root.Transform);
         var dim = UiStyle.Dimmer(menu.Transform);
+        dim.Color = new Color(0.06f, 0.08f, 0.16f, 0.72f);
         dim.RaycastTarget = false;
         var title = UiStyle.Label("Title", menu.Transform, "BONUS!", 130f, UiStyle.Gold, new Vector2(0f, 560f), new Vector2(900f, 170f));
         title.GameObject.AddComponent<Shadow>().EffectDistance = new Vector2(0f, -8f);
@@ -235,7 +236,7 @@ public static class AttachedContent
         var arrow = UiFactory.CreateRect("RootArrow", menu.Transform, new Vector2(40f, 420f), hub);
         arrow.Pivot = new Vector2(0.5f, 0f);
         var arrowImage = UiFactory.CreateImage("Arrow", arrow.Transform, new Vector2(30f, 390f), UiStyle.Ink, 15f);
-        arrowImage.RectTransform.AnchoredPosition = new Vector2(0f, 195f);
+        arrowImage.RectTransform.AnchoredPosition = new Vector2(0f, 0f);
         arrowImage.RaycastTarget = false;
         var hubImage = UiFactory.CreateImage("Hub", menu.Transform, new Vector2(90f, 90f), UiStyle.Ink, 45f);
         hubImage.RectTransform.AnchoredPosition = hub;

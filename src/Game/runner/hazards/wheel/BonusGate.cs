@@ -131,6 +131,8 @@ public class BonusGate : Component, ISectorAngle
 
     private void OnShowMenu()
     {
+        // Markers made after the wheel was enabled count too.
+        ReadMarkers();
         foreach (var img in images)
         {
             if (!_imageColors.TryGetValue(img, out var c)) _imageColors[img] = img.Color;
