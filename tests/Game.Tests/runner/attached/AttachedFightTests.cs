@@ -56,12 +56,10 @@ public class AttachedFightTests
         Assert.True(shield.Transform.Position.Z > player.Transform.Position.Z + 2f, "the shield does not walk ahead of the host");
         w.Step(2);
         Assert.All(player.Humans, h => Assert.True(h.stateFight, "a host human stands out of the fight"));
-
-        var shieldBefore = shield.CountHuman;
+        if (!shield.IsDestroyed) Assert.All(shield.Humans, h => Assert.True(h.stateFight, "a shield human stands out of the fight"));
         Assert.True(w.RunUntil(() => w.Count(GameEventType.ALL_HUMAN_IN_CROWD_ENEMY_DESTROY) > 0 || player.IsDestroyed, 20f),
             $"the fight never ended: {enemy.CountHuman} enemies, {player.CountHuman} of the host, {(shield.IsDestroyed ? 0 : shield.CountHuman)} shields");
         Assert.False(player.IsDestroyed);
-        Assert.True(shield.IsDestroyed || shield.CountHuman < shieldBefore, "no shield human fought");
 
         // The run goes on, and a surviving shield leaves the fight with its host and walks ahead again.
         Assert.True(w.RunUntil(() => player.GetComponent<Controller>()!.IsRunning, 2f), "the host does not run on after the fight");

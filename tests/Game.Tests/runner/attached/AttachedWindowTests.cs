@@ -82,13 +82,13 @@ public class AttachedWindowTests
     public void BonusWheel_SwingsOverTheStoppedRun_InTheWindow()
     {
         BonusGate? wheel = null;
-        var picture = Shoot("attached-wheel.png", 150, () =>
+        var picture = Shoot("attached-wheel.png", 300, () =>
         {
             Scene(0.2f, gap: false);
             new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
             wheel = AttachedContent.BuildWheel();
             var open = new GameObject("Open").AddComponent<PostAt>();
-            open.At = 1f;
+            open.At = 0.6f;
             open.Event = GameEventType.OPEN_BONUS_GATE;
         });
         CrowdPicture.AssertNotBlank(picture, "the bonus wheel");

@@ -146,9 +146,13 @@ public static class AttachedContent
     {
         var go = new GameObject("BonusGateTile");
         var tile = go.AddComponent<BaseTile>();
-        tile._lenght = 10f;
+        // Long enough after the gate that the bonus humans have all arrived before the finale takes the crowd.
+        tile._lenght = 20f;
         tile._requiredMinimumLevel = BONUS_GATE_MIN_LEVEL;
         RoadUnder(go, 10f);
+        var more = new GameObject("RoadMore", go.Transform);
+        more.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        RoadUnder(more, 10f);
         var gold = Mat("BonusGold", Color.FromHex("#FFC83D"));
         var sign = new GameObject("Sign", go.Transform);
         sign.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
@@ -183,6 +187,17 @@ public static class AttachedContent
     }
 
     // The in-run wheel ---------------------------------------------------------------------------------------
+
+    /// <summary>The tick of a wheel's arrow at each sector boundary and turn, on the wheel's interface (under the wheel).</summary>
+    public static SectorSound AddSectorSound(Transform wheelMenu)
+    {
+        var go = new GameObject("SectorSound", wheelMenu);
+        var role = go.AddComponent<AudioSourceComponent>();
+        role._audioSource = go.AddComponent<AudioSource>();
+        var sound = go.AddComponent<SectorSound>();
+        sound._audioSourceComponent = role;
+        return sound;
+    }
 
     private static readonly Dictionary<int, Sprite> Sectors = new();
 
@@ -251,11 +266,7 @@ public static class AttachedContent
         var tap = UiStyle.Button("TapToChoice", menu.Transform, "TAP!", new Vector2(560f, 170f), UiStyle.Play, new Vector2(0f, -430f), 80f);
         tap.OnClick.AddListener(gate.OnClickStopArrow);
 
-        var sound = new GameObject("SectorSound", menu.Transform);
-        var tick = sound.AddComponent<AudioSource>();
-        var tickRole = sound.AddComponent<AudioSourceComponent>();
-        tickRole._audioSource = tick;
-        sound.AddComponent<SectorSound>()._audioSourceComponent = tickRole;
+        AddSectorSound(menu.Transform);
         var open = new GameObject("OpenMenuSound", root.Transform);
         var openRole = open.AddComponent<AudioSourceComponent>();
         openRole._audioSource = open.AddComponent<AudioSource>();

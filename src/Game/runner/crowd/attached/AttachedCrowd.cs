@@ -82,7 +82,10 @@ public class AttachedCrowd : Component
     {
         if (_didAttach || other.GameObject.Layer != PlayerLayer) return;
         var host = other.GameObject.GetComponentInParent<Crowd>();
-        if (host == null || host == _crowd || _crowd == null) return;
+        // A human of another joined crowd walking in front joins this one to the player's crowd itself: a crowd
+        // that followed a shield would stop when that shield is used up, and fight only beside it.
+        host = HostOf(host) ?? host;
+        if (host == null || host == _crowd || _crowd == null || host.GetComponent<AttachedCrowd>() != null) return;
         CrowdHost = host;
         AttachLayerCrowd(host, _crowd);
         Init(host.Transform);

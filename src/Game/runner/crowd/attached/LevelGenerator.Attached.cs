@@ -12,7 +12,7 @@ public partial class LevelGenerator
     public string[] _prefTileAttached = Array.Empty<string>();
 
     /// <summary>The chance that a long chunk holds one of them.</summary>
-    public float _chanceTileAttached = 0.4f;
+    public float _chanceTileAttached = 0.3f;
 
     /// <summary>The bonus-wheel gate; empty for none.</summary>
     public string _prefTileBonusGate = string.Empty;
