@@ -58,6 +58,8 @@ public class AttachedWindowTests
         var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
         using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, 3, GameContent.Level);
+        // Frames paced at 60 a second, as the game paces them, so the frame count is the scene's time.
+        Application.TargetFrameRate = 60;
         build();
         w.Window!.Run();
         _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
