@@ -40,6 +40,21 @@ public class AttachedWindowTests
     }
 
     /// <summary>The road (with a gap from z 0 to 20 for a tile of 20 that brings its own), the crowd of 30 at z 0, the start tap.</summary>
+    /// <summary>Taps the wheel's stop once it has been on screen for a number of frames (the run stands still meanwhile).</summary>
+    private sealed class StopAfter : Component
+    {
+        public int Frames;
+        public BonusGate? Wheel;
+        private int _shown;
+
+        protected override void Update()
+        {
+            if (Wheel == null || !Wheel.IsShown || ++_shown < Frames) return;
+            Wheel.OnClickStopArrow();
+            Enabled = false;
+        }
+    }
+
     private static void Scene(float playAt, bool gap)
     {
         CrowdContent.BuildSceneObjects();
@@ -49,7 +64,9 @@ public class AttachedWindowTests
         new GameObject("Start").AddComponent<PostAt>().At = playAt;
         for (var z = -20f; z < 200f; z += 10f)
             if (!gap || z is < 0f or >= 20f) Runtime.Current.Templates.Get(RunnerContent.ROAD).Instantiate(new Vector3(0f, 0f, z), Quaternion.Identity);
-        Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Crowd>()!.AddHuman(23);
+        var crowd = Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Crowd>()!;
+        crowd.AddHuman(23);
+        GameManager.InitCrowdPlayerIdle(crowd);
     }
 
     private Picture Shoot(string shot, int frames, Action build)
@@ -95,5 +112,30 @@ public class AttachedWindowTests
         });
         CrowdPicture.AssertNotBlank(picture, "the bonus wheel");
         Assert.True(wheel!.IsShown && wheel.IsSwinging, "the wheel is not on screen");
+    }
+
+    [Theory]
+    [InlineData("attached-wheel-blink.png", 145)] // a quarter of a second into the blink
+    [InlineData("attached-wheel-granted.png", 200)] // the humans arrived, their popup rises
+    public void BonusWheel_BlinksTheChosenSectorAndGrantsItsHumans_InTheWindow(string shot, int frames)
+    {
+        BonusGate? wheel = null;
+        Crowd? crowd = null;
+        var picture = Shoot(shot, frames, () =>
+        {
+            Scene(0.2f, gap: false);
+            crowd = GameWorld.All<Crowd>().First();
+            new GameObject("GameTimeManager").AddComponent<GameTimeManager>();
+            wheel = AttachedContent.BuildWheel();
+            var open = new GameObject("Open").AddComponent<PostAt>();
+            open.At = 0.6f;
+            open.Event = GameEventType.OPEN_BONUS_GATE;
+            var stop = new GameObject("Stop").AddComponent<StopAfter>();
+            stop.Frames = 60;
+            stop.Wheel = wheel;
+        });
+        CrowdPicture.AssertNotBlank(picture, shot);
+        if (frames < 180) Assert.True(wheel!.IsLocked && wheel.IsShown, "the wheel is not blinking");
+        else Assert.True(!wheel!.IsBusy && crowd!.CountHuman > 30, $"the humans were not granted ({crowd!.CountHuman})");
     }
 }
