@@ -59,6 +59,32 @@ public class AttachedCrowdTests
     }
 
     [Fact]
+    public void TwoNeutralCrowds_BothFollowThePlayersCrowd_AndNeitherPushesTheOtherAway()
+    {
+        using var w = new GameWorld(content: GameContent.Level).WithRoad();
+        var player = w.PlayerCrowd(new Vector3(0f, 0f, 0f));
+        var (_, first) = Neutral(new Vector3(-1f, 0f, 9f));
+        var (_, second) = Neutral(new Vector3(1f, 0f, 13f));
+        w.Step(2);
+        // The first crowd walks ahead of the player's and reaches the second first: the second still joins the
+        // player's crowd, not the shield that touched it.
+        Assert.True(w.RunUntil(() =>
+        {
+            player.Transform.Position += new Vector3(0f, 0f, 4f * Time.DeltaTime);
+            return first.DidAttach && second.DidAttach;
+        }, 8f), "the neutral crowds did not both join");
+        Assert.Same(player, first.CrowdHost);
+        Assert.Same(player, second.CrowdHost);
+        w.RunUntil(() =>
+        {
+            player.Transform.Position += new Vector3(0f, 0f, 6f * Time.DeltaTime);
+            return false;
+        }, 4f);
+        Assert.InRange(first.OffsetAttach.Z, 0f, 12f);
+        Assert.InRange(second.OffsetAttach.Z, 0f, 12f);
+    }
+
+    [Fact]
     public void JoinedCrowd_KeepsItsOffsetBehindAndBelowTheHost_UntilPlayerCollidersStayInItsTrigger()
     {
         using var w = new GameWorld(content: GameContent.Level).WithRoad();

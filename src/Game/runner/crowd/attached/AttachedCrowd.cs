@@ -96,8 +96,9 @@ public class AttachedCrowd : Component
     {
         if (!_didAttach || _steppedAside || other.GameObject.Layer != PlayerLayer) return;
         // Only the host's humans push: the crowd's own members, on the player's layer since the join, stand in
-        // its trigger too, and would send it running off on its own.
-        if (_crowd != null && other.GameObject.GetComponentInParent<Crowd>() == _crowd) return;
+        // its trigger too and would send it running off on its own, and two joined crowds would push each other
+        // ever further ahead of the player's crowd.
+        if (other.GameObject.GetComponentInParent<Crowd>() != CrowdHost) return;
         _offsetAttach += Transform.Forward * CREEP_PER_COLLIDER;
     }
 
