@@ -99,6 +99,9 @@ public class AttachedCrowd : Component
         // its trigger too and would send it running off on its own, and two joined crowds would push each other
         // ever further ahead of the player's crowd.
         if (other.GameObject.GetComponentInParent<Crowd>() != CrowdHost) return;
+        // Nor while they fight: pulled to the fight point, through this crowd's trigger, they would push it on
+        // ahead at every fight, until it meets the next enemy far in front of the player's crowd.
+        if (other.GameObject.GetComponent<Human>() is { stateFight: true }) return;
         _offsetAttach += Transform.Forward * CREEP_PER_COLLIDER;
     }
 
