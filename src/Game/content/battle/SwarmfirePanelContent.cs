@@ -165,6 +165,7 @@ public static class SwarmfirePanelContent
         wheel._isSwarmfire = true;
         var menu = UiFactory.CreateRect("Menu", wheelRoot.Transform, new Vector2(760f, 420f));
         wheel._menuSubGame = menu.GameObject;
+        AttachedContent.AddSectorSound(menu.Transform);
         var pivot = new Vector2(0f, -170f);
         var sectors = new (string Label, float Angle, Color Color)[] { ("x2", 45f, Color.FromHex("#4FC3FF")), ("x5", 0f, Color.FromHex("#FFD23F")), ("x3", -45f, Color.FromHex("#3DDC97")) };
         foreach (var (label, angle, color) in sectors)

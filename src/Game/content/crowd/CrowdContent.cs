@@ -271,6 +271,8 @@ public static class CrowdContent
         controller._clampBounds = new Vector3(3.2f, 0f, 0f);
         controller._coeffSenseFromCountHumans = Curve.Linear((0f, 1f), (100f, 0.85f), (400f, 0.7f));
         go.AddComponent<PlayerAllDestroy>();
+        // The root's own collider, for the triggers that act on the whole crowd (a shrink trigger).
+        AttachedContent.AddRootCollider(go);
         crowd._audioSource = SoundSource("DeathSound", go.Transform);
         // The footsteps: two legs, right first, each an audio role of its own.
         var run = new GameObject("SoundRun", go.Transform);

@@ -92,6 +92,7 @@ public static class RunnerContent
 
         RunnerObstacles.Register(t);
         ArchersContent.Register(t);
+        AttachedContent.Register(t);
         RunnerSceneContent.Register(t);
         UpgradeContent.Register();
 

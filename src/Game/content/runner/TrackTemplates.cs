@@ -71,6 +71,7 @@ internal static class TrackTemplates
         gen._obstacles = Obstacles;
         gen._minLenghtTitleForLong = 12f;
         gen._prefTileTriggerSelectNextDataGate = ROAD_TRIGGER_NEXT_GATE;
+        AttachedContent.Configure(gen);
         gen._configOld = new LevelGeneratorAbTestConfig();
         gen._configContainer = new LevelGeneratorAbTestConfig
         {

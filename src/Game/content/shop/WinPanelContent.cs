@@ -179,6 +179,7 @@ public static class WinPanelContent
             wheel.angleMarkers.Add(marker.Transform);
         }
         wheel._menuSubGame = menu.GameObject;
+        AttachedContent.AddSectorSound(menu.Transform);
         wheel._rootArrow = arrow.Transform;
         wheel._speed = 0.7f;
         wheel._boundsAngleArrow = 58f;

@@ -35,6 +35,9 @@ public class HumanEnemy : Human
         var point = IsMove ? e + (p - e) * 0.5f : e;
         EventManager.EmitEvent(GameEventType.FIRST_CONTACT_WITH_ENEMY, point);
         selfCrowd?.OnFirstContactWithEnemy();
+        // A shield that walks in front of the player's crowd brings its host into the fight, or the host would
+        // stand and wait for a fight that never reaches it.
+        AttachedCrowd.HostOf(oppositeCrowd)?.OnFirstContactWithEnemy();
         oppositeCrowd?.OnFirstContactWithEnemy();
     }
 }

@@ -38,6 +38,9 @@ public class HumanShield : Human
     private void Announce(System.Numerics.Vector3 point)
     {
         EventManager.EmitEvent(GameEventType.FIRST_CONTACT_WITH_ENEMY, point);
+        // The player's crowd this shield walks in front of fights first, then the shield itself.
+        var attached = Transform.Parent?.GameObject.GetComponentInChildren<AttachedCrowd>();
+        if (attached != null && attached.CrowdHost.IsAlive()) attached.CrowdHost!.OnFirstContactWithEnemy();
         Crowd?.OnFirstContactWithEnemy();
     }
 }

@@ -9,7 +9,7 @@ namespace Volkaro;
 /// crowd, the chunks with their gates, obstacles and enemy crowds, and the finale tile; then hands the
 /// chunks to the level for balancing. Obstacles come from two active weighted tags that rotate.
 /// </summary>
-public class LevelGenerator : Component
+public partial class LevelGenerator : Component
 {
     public const string CHUNK = "Chunk";
     public const int COUNT_TRY_RANDOM = 20;
@@ -159,6 +159,8 @@ public class LevelGenerator : Component
         if (_chunks.Count > 0) _chunks[^1].DestroyCrowds();
         _nextPositionGenerated -= new Vector3(0f, 0f, 10f);
 
+        PlaceBonusGate(level);
+
         // 7. finale
         _finishPosition = _nextPositionGenerated;
         PlaceTile(_lastTitle, Transform);
@@ -263,6 +265,7 @@ public class LevelGenerator : Component
         EmptyTile();
         var obstacles = GenerateObstacles(level, 2);
         EmptyTile();
+        PlaceAttachedTile(level);
 
         var crowds = new List<Crowd>();
         int kind;

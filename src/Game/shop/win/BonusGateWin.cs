@@ -12,7 +12,7 @@ namespace Volkaro;
 /// arrow. Stopping the arrow blinks the sector and starts the button's rewarded video; a failed or
 /// closed video resets the wheel and the arrow swings again.
 /// </summary>
-public class BonusGateWin : Component
+public class BonusGateWin : Component, ISectorAngle
 {
     public const string PLACEMENT_BOSS = "boss_get_X_crystals";
     public const string PLACEMENT_ARENA = "arena_get_X_crystals";

@@ -26,6 +26,19 @@ internal sealed partial class RunnerBot
     /// <summary>The player who takes the side that leaves the most humans.</summary>
     public static int Best(GateSide side, int count) => side.GetResultCount(count);
 
+    /// <summary>An open bonus wheel is stopped at once: the finger comes up and taps its button, then goes down again to steer on.</summary>
+    private bool StopBonusWheel()
+    {
+        if (!GameWorld.All<BonusGate>().Any(g => g.IsShown && !g.IsLocked)) return false;
+        var button = GameWorld.FindControl("TapToChoice");
+        if (button == null) return false;
+        _input.Up();
+        var p = GameWorld.WindowCentre(button);
+        _input.Click(p.X, p.Y);
+        _lifted = true;
+        return true;
+    }
+
     /// <summary>The open lane of an obstacle for a crowd at <paramref name="crowdX"/>, or null where any lane will do.</summary>
     public static float? OpenLane(string obstacle, float crowdX)
     {
@@ -56,6 +69,7 @@ internal sealed partial class RunnerBot
     public void Steer()
     {
         if (SteerCannon()) return;
+        if (StopBonusWheel()) return;
         var crowd = GameManager.CrowdPlayer;
         if (crowd == null) return;
         var z = crowd.Transform.Position.Z;

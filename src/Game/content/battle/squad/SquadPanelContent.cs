@@ -114,6 +114,7 @@ public static class SquadPanelContent
         needle.RaycastTarget = false;
         var bonus = wheel.GameObject.AddComponent<BonusGateWin>();
         bonus._menuSubGame = menu.GameObject;
+        AttachedContent.AddSectorSound(menu.Transform);
         bonus._rootArrow = pivot.Transform;
         bonus._boundsAngleArrow = 55f;
         bonus.angles = [55f, 18f, -18f];
