@@ -35,6 +35,7 @@ public class BossWindowTests
         private RunnerBot? _bot;
         private bool _down;
         private int _wait;
+        private bool _tuned;
 
         protected override void Update()
         {
@@ -47,8 +48,9 @@ public class BossWindowTests
                 return;
             }
             // A boss every 5th level, before the level manager of the main scene picks the first level's type.
-            if (GameConfig.Instance is { _bossEachLevel: 0 } config)
+            if (!_tuned && GameConfig.Instance is { } config)
             {
+                _tuned = true;
                 config._bossEachLevel = 5;
                 if (BossHp > 0f) config._bossHP = Curve.Constant(BossHp);
             }
