@@ -16,6 +16,12 @@ public sealed class TextMesh : Renderer
 {
     public string Text { get; set; } = string.Empty;
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>
+    /// A colour per corner of the whole text block, blended across it; null draws the text in
+    /// <see cref="Color"/> alone.
+    /// </summary>
+    public TextCornerColors? CornerColors { get; set; }
     public float FontSize { get; set; } = 10f;
     public float CharacterSize { get; set; } = 1f;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;

@@ -687,15 +687,129 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
             forward.X * s, forward.Y * s, forward.Z * s, 0,
             d.Origin.X, d.Origin.Y, d.Origin.Z, 1);
         var align = tm.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
-        var color = ToRl(tm.Color);
         RL.Rlgl.PushMatrix();
         RL.Rlgl.MultMatrixf(Matrix4x4.Transpose(model));
+        if (tm.CornerColors is { } corners)
+        {
+            DrawCornerText(rlFont, tm.Text, corners, size, spacing, lineStep, align);
+            RL.Rlgl.PopMatrix();
+            return;
+        }
+        var color = ToRl(tm.Color);
         for (var i = 0; i < lines.Length; i++)
         {
             var width = RL.Raylib.MeasureTextEx(rlFont, lines[i], size, spacing).X;
             RL.Raylib.DrawTextEx(rlFont, lines[i], new Vector2(-width * align, -total * 0.5f + i * lineStep), size, spacing, color);
         }
         RL.Rlgl.PopMatrix();
+    }
+
+    /// <summary>
+    /// Draws the text glyph by glyph as textured quads whose corner colours blend the four
+    /// corners over the whole block (the widest line by all lines), laid out as DrawTextEx lays
+    /// out one colour. Walks the text in place: nothing is allocated.
+    /// </summary>
+    private static void DrawCornerText(RL.Font font, string text, TextCornerColors corners, float size, float spacing, float lineStep, float align)
+    {
+        var lineCount = 1;
+        var blockWidth = 0f;
+        for (var start = 0; start <= text.Length;)
+        {
+            var end = LineEnd(text, start);
+            blockWidth = MathF.Max(blockWidth, LineWidth(font, text, start, end, size, spacing));
+            if (end >= text.Length) break;
+            lineCount++;
+            start = end + 1;
+        }
+        var total = lineStep * (lineCount - 1) + size;
+        var left = -blockWidth * align;
+        var top = -total * 0.5f;
+        var scale = size / font.BaseSize;
+        var pad = font.GlyphPadding;
+        var tex = font.Texture;
+        var line = 0;
+        for (var start = 0; start <= text.Length; line++)
+        {
+            var end = LineEnd(text, start);
+            var width = LineWidth(font, text, start, end, size, spacing);
+            var x = left + (blockWidth - width) * align;
+            var y = top + line * lineStep;
+            RL.Rlgl.CheckRenderBatchLimit(4 * (end - start));
+            RL.Rlgl.SetTexture(tex.Id);
+            RL.Rlgl.Begin(RL.DrawMode.Quads);
+            RL.Rlgl.Normal3f(0f, 0f, 1f);
+            for (var i = start; i < end;)
+            {
+                var cp = NextCodepoint(text, ref i);
+                var g = RL.Raylib.GetGlyphIndex(font, cp);
+                var glyph = font.Glyphs[g];
+                var rec = font.Recs[g];
+                if (cp != ' ' && cp != '\t')
+                {
+                    var x0 = x + (glyph.OffsetX - pad) * scale;
+                    var y0 = y + (glyph.OffsetY - pad) * scale;
+                    var x1 = x0 + (rec.Width + 2 * pad) * scale;
+                    var y1 = y0 + (rec.Height + 2 * pad) * scale;
+                    var u0 = (rec.X - pad) / tex.Width;
+                    var v0 = (rec.Y - pad) / tex.Height;
+                    var u1 = (rec.X + rec.Width + pad) / tex.Width;
+                    var v1 = (rec.Y + rec.Height + pad) / tex.Height;
+                    CornerVertex(corners, x0, y0, u0, v0, left, top, blockWidth, total);
+                    CornerVertex(corners, x0, y1, u0, v1, left, top, blockWidth, total);
+                    CornerVertex(corners, x1, y1, u1, v1, left, top, blockWidth, total);
+                    CornerVertex(corners, x1, y0, u1, v0, left, top, blockWidth, total);
+                }
+                x += Advance(glyph, rec, scale) + spacing;
+            }
+            RL.Rlgl.End();
+            RL.Rlgl.SetTexture(0);
+            if (end >= text.Length) break;
+            start = end + 1;
+        }
+    }
+
+    private static void CornerVertex(in TextCornerColors corners, float x, float y, float u, float v, float left, float top, float width, float height)
+    {
+        var c = corners.At(width > 0f ? (x - left) / width : 0f, height > 0f ? (y - top) / height : 0f);
+        var (r, g, b, a) = c.ToBytes();
+        RL.Rlgl.Color4ub(r, g, b, a);
+        RL.Rlgl.TexCoord2f(u, v);
+        RL.Rlgl.Vertex2f(x, y);
+    }
+
+    private static int LineEnd(string text, int start)
+    {
+        var end = text.IndexOf('\n', start);
+        return end < 0 ? text.Length : end;
+    }
+
+    private static float Advance(in RL.GlyphInfo glyph, in RL.Rectangle rec, float scale)
+        => (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale;
+
+    private static float LineWidth(RL.Font font, string text, int start, int end, float size, float spacing)
+    {
+        var scale = size / font.BaseSize;
+        var width = 0f;
+        var glyphs = 0;
+        for (var i = start; i < end; glyphs++)
+        {
+            var g = RL.Raylib.GetGlyphIndex(font, NextCodepoint(text, ref i));
+            width += Advance(font.Glyphs[g], font.Recs[g], scale);
+        }
+        return glyphs == 0 ? 0f : width + (glyphs - 1) * spacing;
+    }
+
+    private static int NextCodepoint(string text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            var cp = char.ConvertToUtf32(c, text[i + 1]);
+            i += 2;
+            return cp;
+        }
+        i++;
+        return c;
     }
 
     public override void OnShutdown(Runtime runtime)

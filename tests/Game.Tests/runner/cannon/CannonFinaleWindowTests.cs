@@ -109,4 +109,16 @@ public class CannonFinaleWindowTests
                 Runner.CrowdPicture.AssertNotBlank(picture, "the tower falling");
             });
     }
+
+    [Fact]
+    public void CoinLabel_ShowsTheCornerGradient_InTheWindow()
+    {
+        Play("cannon-coin-label.png", 9000, () => GameWorld.All<TextCornerGradient>().Any(g => g.IsAlive() && g.GameObject.ActiveInHierarchy
+            && g.tmp is { CornerColors: not null, Text.Length: > 0 }),
+            (picture, player) =>
+            {
+                Assert.True(player.Frozen, "the coin label never showed");
+                Runner.CrowdPicture.AssertNotBlank(picture, "the coin label");
+            });
+    }
 }

@@ -279,6 +279,9 @@ internal static class CannonCastles
         shade.CharacterSize = 0.1f;
         shade.FaceCamera = true;
         shade.Color = Color.FromHex("#7A4B00");
+        var gradient = go.AddComponent<TextCornerGradient>();
+        gradient.tmp = text;
+        gradient.OverlayTmp = shade;
         return go;
     }
 }
