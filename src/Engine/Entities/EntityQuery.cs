@@ -136,10 +136,7 @@ public sealed class EntityQuery
     {
         var (chunks, first) = SnapshotChunks();
         var deps = JobHandle.CombineDependencies(dependsOn, GetDependency());
-        var handle = JobScheduler.Shared.Schedule(() =>
-        {
-            for (int i = 0; i < chunks.Length; i++) job.Execute(new ArchetypeChunk(chunks[i]), first[i]);
-        }, deps);
+        var handle = JobScheduler.Shared.ScheduleWork(new ChunkJobWork<TJob> { Job = job, Chunks = chunks, FirstIndex = first, OneBatch = true }, 1, deps);
         Manager.Tracker.Register(Access, handle);
         return handle;
     }
@@ -149,7 +146,7 @@ public sealed class EntityQuery
     {
         var (chunks, first) = SnapshotChunks();
         var deps = JobHandle.CombineDependencies(dependsOn, GetDependency());
-        var handle = JobScheduler.Shared.ScheduleParallel(chunks.Length, i => job.Execute(new ArchetypeChunk(chunks[i]), first[i]), deps);
+        var handle = JobScheduler.Shared.ScheduleWork(new ChunkJobWork<TJob> { Job = job, Chunks = chunks, FirstIndex = first }, chunks.Length, deps);
         Manager.Tracker.Register(Access, handle);
         return handle;
     }

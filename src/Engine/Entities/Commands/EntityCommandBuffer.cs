@@ -27,9 +27,11 @@ public sealed class EntityCommandBuffer
         public int DataLength;
     }
 
+    // The list and the data are made on the first command: most buffers a frame's systems create
+    // record nothing, and an empty buffer then costs its own object and its lock's only.
     private readonly object _gate = new();
-    private readonly List<Command> _commands = new();
-    private byte[] _data = new byte[256];
+    private List<Command>? _commands;
+    private byte[] _data = [];
     private int _dataLength;
     private long _sequence;
     private bool _playedBack;
@@ -37,7 +39,7 @@ public sealed class EntityCommandBuffer
     /// <summary>Commands recorded and not yet played back.</summary>
     public int Count
     {
-        get { lock (_gate) return _commands.Count; }
+        get { lock (_gate) return _commands?.Count ?? 0; }
     }
 
     public bool IsPlayedBack => _playedBack;
@@ -60,9 +62,9 @@ public sealed class EntityCommandBuffer
         lock (_gate)
         {
             ThrowIfPlayedBack();
-            if (_dataLength + bytes.Length > _data.Length) Array.Resize(ref _data, Math.Max(_data.Length * 2, _dataLength + bytes.Length));
+            if (_dataLength + bytes.Length > _data.Length) Array.Resize(ref _data, Math.Max(Math.Max(256, _data.Length * 2), _dataLength + bytes.Length));
             bytes.CopyTo(_data.AsSpan(_dataLength));
-            _commands.Add(new Command
+            (_commands ??= new List<Command>()).Add(new Command
             {
                 Kind = Kind.AddComponent, SortKey = sortKey, Sequence = _sequence++, Entity = entity,
                 Type = info.Index, DataOffset = _dataLength, DataLength = bytes.Length,
@@ -77,7 +79,7 @@ public sealed class EntityCommandBuffer
         {
             ThrowIfPlayedBack();
             command.Sequence = _sequence++;
-            _commands.Add(command);
+            (_commands ??= new List<Command>()).Add(command);
         }
     }
 
@@ -94,8 +96,8 @@ public sealed class EntityCommandBuffer
         {
             ThrowIfPlayedBack();
             _playedBack = true;
-            commands = _commands.ToArray();
-            _commands.Clear();
+            commands = _commands?.ToArray() ?? [];
+            _commands?.Clear();
         }
         manager.CompleteAllJobs();
         Array.Sort(commands, static (a, b) => a.SortKey != b.SortKey ? a.SortKey.CompareTo(b.SortKey) : a.Sequence.CompareTo(b.Sequence));

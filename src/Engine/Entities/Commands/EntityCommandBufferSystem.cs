@@ -7,7 +7,9 @@ namespace Marchers.Engine.Entities;
 /// </summary>
 public abstract class EntityCommandBufferSystem : SystemBase
 {
-    private readonly List<EntityCommandBuffer> _pending = new();
+    private List<EntityCommandBuffer> _pending = new();
+    private List<EntityCommandBuffer> _playing = new();
+    private bool _playingNow;
     private JobHandle _producers;
 
     /// <summary>A fresh buffer, played back at this system's next update.</summary>
@@ -28,14 +30,35 @@ public abstract class EntityCommandBufferSystem : SystemBase
         producers.Complete();
         EntityManager.CompleteAllJobs();
         // Buffers created during playback (by code that playback triggers) wait for the next update.
-        var buffers = _pending.ToArray();
-        _pending.Clear();
-        foreach (var b in buffers)
+        // The two lists trade places, so no copy is made an update (a copy only when playback
+        // updates this system again, which would otherwise empty the list being played).
+        if (_playingNow)
         {
-            try { b.Playback(EntityManager); }
-            catch (Exception ex) { Log.Exception(ex, $"{GetType().Name} playback"); }
+            var copy = _pending.ToArray();
+            _pending.Clear();
+            foreach (var b in copy) PlayBack(b);
+            return default;
+        }
+        var buffers = _pending;
+        _pending = _playing;
+        _playing = buffers;
+        _playingNow = true;
+        try
+        {
+            foreach (var b in buffers) PlayBack(b);
+        }
+        finally
+        {
+            buffers.Clear();
+            _playingNow = false;
         }
         return default;
+    }
+
+    private void PlayBack(EntityCommandBuffer buffer)
+    {
+        try { buffer.Playback(EntityManager); }
+        catch (Exception ex) { Log.Exception(ex, $"{GetType().Name} playback"); }
     }
 
     protected override void OnDestroy()

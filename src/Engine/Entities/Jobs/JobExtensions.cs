@@ -5,7 +5,7 @@ public static class JobExtensions
 {
     /// <summary>Runs the job on one worker after <paramref name="dependsOn"/>.</summary>
     public static JobHandle Schedule<TJob>(this TJob job, JobHandle dependsOn = default) where TJob : struct, IJob =>
-        JobScheduler.Shared.Schedule(() => job.Execute(), dependsOn);
+        JobScheduler.Shared.ScheduleWork(new StructJobWork<TJob> { Job = job }, 1, dependsOn);
 
     /// <summary>Runs Execute(0..length-1) in batches of <paramref name="batchSize"/> over all workers.</summary>
     public static JobHandle ScheduleParallel<TJob>(this TJob job, int length, int batchSize, JobHandle dependsOn = default)
@@ -13,11 +13,8 @@ public static class JobExtensions
     {
         if (batchSize < 1) batchSize = 1;
         int batches = (length + batchSize - 1) / batchSize;
-        return JobScheduler.Shared.ScheduleParallel(batches, b =>
-        {
-            int end = Math.Min(length, (b + 1) * batchSize);
-            for (int i = b * batchSize; i < end; i++) job.Execute(i);
-        }, dependsOn);
+        if (batches < 0) throw new ArgumentOutOfRangeException(nameof(length));
+        return JobScheduler.Shared.ScheduleWork(new ParallelForJobWork<TJob> { Job = job, Length = length, BatchSize = batchSize }, batches, dependsOn);
     }
 
     /// <summary>Runs the job at once on the calling thread.</summary>

@@ -9,7 +9,6 @@ namespace Marchers.Engine.Entities;
 /// </summary>
 internal sealed class JobNode
 {
-    private readonly object _gate = new();
     private List<JobNode>? _continuations;
     private ManualResetEventSlim? _doneEvent;
     private int _pendingDependencies = 1; // 1 = the scheduling guard
@@ -17,17 +16,20 @@ internal sealed class JobNode
     private int _nextBatch;
     private int _finishedBatches;
 
-    public JobNode(JobScheduler scheduler, Action? single, Action<int>? batch, int batchCount)
+    public JobNode(JobScheduler scheduler, Action? single, Action<int>? batch, int batchCount, JobWork? work = null)
     {
         Scheduler = scheduler;
         Single = single;
         Batch = batch;
         BatchCount = batchCount;
+        Work = work;
     }
 
     public JobScheduler Scheduler { get; }
     public Action? Single { get; }
     public Action<int>? Batch { get; }
+    /// <summary>Batched work held as an object rather than a delegate (run like <see cref="Batch"/>).</summary>
+    public JobWork? Work { get; }
     public int BatchCount { get; }
     public bool IsDone => _done;
     public ExceptionDispatchInfo? Error { get; private set; }
@@ -35,7 +37,7 @@ internal sealed class JobNode
     public void AddDependency(JobNode dependency)
     {
         Interlocked.Increment(ref _pendingDependencies);
-        lock (dependency._gate)
+        lock (dependency)
         {
             if (!dependency._done)
             {
@@ -52,15 +54,16 @@ internal sealed class JobNode
     private void DependencyDone()
     {
         if (Interlocked.Decrement(ref _pendingDependencies) != 0) return;
-        if (Single == null && Batch == null) MarkDone();
-        else if (Batch != null && BatchCount == 0) MarkDone();
-        else Scheduler.Enqueue(this, Batch == null ? 1 : Math.Min(BatchCount, Scheduler.WorkerCount + 1));
+        var batched = Batch != null || Work != null;
+        if (Single == null && !batched) MarkDone();
+        else if (batched && BatchCount == 0) MarkDone();
+        else Scheduler.Enqueue(this, !batched ? 1 : Math.Min(BatchCount, Scheduler.WorkerCount + 1));
     }
 
     /// <summary>Runs this node's work on the calling thread (one share of a parallel job).</summary>
     public void Run()
     {
-        if (Batch == null)
+        if (Batch == null && Work == null)
         {
             try { Single!(); }
             catch (Exception ex) { Error ??= ExceptionDispatchInfo.Capture(ex); }
@@ -70,8 +73,12 @@ internal sealed class JobNode
         int i;
         while ((i = Interlocked.Increment(ref _nextBatch) - 1) < BatchCount)
         {
-            try { Batch(i); }
-            catch (Exception ex) { lock (_gate) Error ??= ExceptionDispatchInfo.Capture(ex); }
+            try
+            {
+                if (Work != null) Work.Execute(i);
+                else Batch!(i);
+            }
+            catch (Exception ex) { lock (this) Error ??= ExceptionDispatchInfo.Capture(ex); }
             if (Interlocked.Increment(ref _finishedBatches) == BatchCount) MarkDone();
         }
     }
@@ -79,7 +86,7 @@ internal sealed class JobNode
     private void MarkDone()
     {
         List<JobNode>? continuations;
-        lock (_gate)
+        lock (this)
         {
             _done = true;
             continuations = _continuations;
@@ -103,7 +110,7 @@ internal sealed class JobNode
                 continue;
             }
             ManualResetEventSlim ev;
-            lock (_gate)
+            lock (this)
             {
                 if (_done) break;
                 ev = _doneEvent ??= new ManualResetEventSlim(false);

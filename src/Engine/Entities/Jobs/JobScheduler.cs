@@ -46,6 +46,10 @@ public sealed class JobScheduler : IDisposable
         return Start(new JobNode(this, null, batch, count), dependsOn);
     }
 
+    /// <summary>Runs <paramref name="work"/> for batches 0..count-1 spread over the workers once <paramref name="dependsOn"/> is done.</summary>
+    internal JobHandle ScheduleWork(JobWork work, int count, JobHandle dependsOn = default) =>
+        Start(new JobNode(this, null, null, count, work), dependsOn);
+
     private static JobHandle Start(JobNode node, JobHandle dependsOn)
     {
         if (!dependsOn.IsCompleted) node.AddDependency(dependsOn.Node!);
