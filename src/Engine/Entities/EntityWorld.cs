@@ -74,8 +74,13 @@ public sealed class EntityWorld : IDisposable
 
     private static IEnumerable<Type> FindSystemTypes(IEnumerable<Assembly> assemblies)
     {
+        var engine = typeof(SystemBase).Assembly;
+        var engineName = engine.GetName().Name;
         foreach (var asm in assemblies.Distinct())
         {
+            // A system type can only live in this assembly or one that references it: the runtime's
+            // own libraries (thousands of types) are not walked, which takes a tenth of a second.
+            if (asm != engine && !References(asm, engineName)) continue;
             Type[] types;
             try { types = asm.GetTypes(); }
             catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t != null).ToArray()!; }
@@ -86,6 +91,21 @@ public sealed class EntityWorld : IDisposable
                 if (t.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) == null) continue;
                 yield return t;
             }
+        }
+    }
+
+    private static bool References(Assembly assembly, string? name)
+    {
+        try
+        {
+            foreach (var reference in assembly.GetReferencedAssemblies())
+                if (string.Equals(reference.Name, name, StringComparison.Ordinal)) return true;
+            return false;
+        }
+        catch (Exception)
+        {
+            // Unreadable references: walk it as before rather than miss a system.
+            return true;
         }
     }
 

@@ -16,9 +16,9 @@ public static class GameConfigContent
         cfg._defaultMaterial = new MaterialStoreItemSettings { _id = GameConfig.DEFAULT_COLOR_SKIN_KEY, _isLocked = false, _canBeSell = false, _material = defaultColor };
         cfg._storePageSettings = new StorePageSettings(new StorePage("Skins",
             new StoreItemSettingsExtended { _id = GameConfig.DEFAULT_MESH_SKIN_KEY, _price = 0, _isLocked = false, _assetMeshAnimation = defaultSkin },
-            new StoreItemSettingsExtended { _id = "Skin_Knight", _price = 500, _isLocked = true, _canBeSell = true, _assetMeshAnimation = CrowdContent.Skin("Helmet") },
-            new StoreItemSettingsExtended { _id = "Skin_Ninja", _price = 1000, _isLocked = true, _canBeSell = true, _assetMeshAnimation = CrowdContent.Skin("Big") },
-            new StoreItemSettingsExtended { _id = "Skin_Pirate", _isLocked = true, _videoAdsCount = 3, _assetMeshAnimation = CrowdContent.Skin("Hat") }));
+            BakedOnUse(new StoreItemSettingsExtended { _id = "Skin_Knight", _price = 500, _isLocked = true, _canBeSell = true }, "Helmet"),
+            BakedOnUse(new StoreItemSettingsExtended { _id = "Skin_Ninja", _price = 1000, _isLocked = true, _canBeSell = true }, "Big"),
+            BakedOnUse(new StoreItemSettingsExtended { _id = "Skin_Pirate", _isLocked = true, _videoAdsCount = 3 }, "Hat")));
         cfg._storePageSettingsColors = new StorePageSettings(new StorePage("Colors",
             new StoreItemSettingColor { _id = GameConfig.DEFAULT_COLOR_SKIN_KEY, _isLocked = false, _material = defaultColor },
             new StoreItemSettingColor { _id = "Color_Red", _price = 300, _isLocked = true, _canBeSell = true, _material = CrowdContent.SkinColor("Color_Red", Color.FromHex("#E63946")) },
@@ -39,5 +39,12 @@ public static class GameConfigContent
         cfg._speedZ = Curve.Linear((0f, 12f), (30f, 15f), (100f, 17f));
         cfg._bossHP = Curve.Linear((0f, 60f), (20f, 250f), (100f, 900f));
         cfg._coeffEnemyDifficulty = Curve.Linear((0f, 0.8f), (30f, 1.2f), (100f, 1.6f));
+    }
+
+    /// <summary>The item with the crowd's clips of that skin shape, baked when the skin is first worn.</summary>
+    private static StoreItemSettingsExtended BakedOnUse(StoreItemSettingsExtended item, string shape)
+    {
+        item.BakeOnUse(() => CrowdContent.Skin(shape));
+        return item;
     }
 }

@@ -109,13 +109,15 @@ public static class ShopSkins
     private static CharacterStoreItemSettings Character(string id, int price, int videos, ShopLook look, bool locked, bool sellable)
     {
         var sprite = ShopArt.Skin(id, look);
-        return new CharacterStoreItemSettings
+        var item = new CharacterStoreItemSettings
         {
             _id = id, _price = price, _videoAdsCount = videos, _isLocked = locked, _canBeSell = sellable,
             _sprite = sprite, _lockedSprite = ShopArt.SkinOutline(id, look),
             _giftSprites = new[] { sprite, ShopArt.SkinOutline(id, look) },
-            _assetMeshAnimation = id == GameConfig.DEFAULT_MESH_SKIN_KEY ? CrowdContent.DefaultSkin : Bake(id, look),
         };
+        if (id == GameConfig.DEFAULT_MESH_SKIN_KEY) item._assetMeshAnimation = CrowdContent.DefaultSkin;
+        else item.BakeOnUse(() => Bake(id, look));
+        return item;
     }
 
     private static Material Material(ColorDef c)

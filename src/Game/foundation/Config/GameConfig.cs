@@ -185,7 +185,7 @@ public sealed class GameConfig : Component
     }
 
     /// <summary>The mesh animation of the skin item with that id on the skin pages; null when none.</summary>
-    public AssetMeshAnimation? GetSelectedMeshAnimation(string id) => GetSelectedSkinItem(id)?._assetMeshAnimation;
+    public AssetMeshAnimation? GetSelectedMeshAnimation(string id) => GetSelectedSkinItem(id)?.AssetMeshAnimation;
 
     /// <summary>The material of the colour item with that id on the colour pages; null when none.</summary>
     public Marchers.Engine.Rendering.Material? GetSelectedSkinMaterial(string id) => GetSelectedColorItem(id)?._material;
