@@ -65,7 +65,9 @@ public sealed class EntityQuery
     /// <summary>A snapshot of the matching entities (safe to change the world while walking it).</summary>
     public Entity[] ToEntityArray()
     {
-        var result = new Entity[CalculateEntityCount()];
+        var count = CalculateEntityCount();
+        if (count == 0) return [];
+        var result = new Entity[count];
         int n = 0;
         foreach (var a in MatchingArchetypes)
             foreach (var c in a.Chunks)
@@ -136,7 +138,8 @@ public sealed class EntityQuery
     {
         var (chunks, first) = SnapshotChunks();
         var deps = JobHandle.CombineDependencies(dependsOn, GetDependency());
-        var handle = JobScheduler.Shared.ScheduleWork(new ChunkJobWork<TJob> { Job = job, Chunks = chunks, FirstIndex = first, OneBatch = true }, 1, deps);
+        // Over no chunk the job does nothing: its handle is what it would have waited for.
+        var handle = chunks.Length == 0 ? deps : JobScheduler.Shared.ScheduleWork(new ChunkJobWork<TJob> { Job = job, Chunks = chunks, FirstIndex = first, OneBatch = true }, 1, deps);
         Manager.Tracker.Register(Access, handle);
         return handle;
     }
@@ -146,7 +149,7 @@ public sealed class EntityQuery
     {
         var (chunks, first) = SnapshotChunks();
         var deps = JobHandle.CombineDependencies(dependsOn, GetDependency());
-        var handle = JobScheduler.Shared.ScheduleWork(new ChunkJobWork<TJob> { Job = job, Chunks = chunks, FirstIndex = first }, chunks.Length, deps);
+        var handle = chunks.Length == 0 ? deps : JobScheduler.Shared.ScheduleWork(new ChunkJobWork<TJob> { Job = job, Chunks = chunks, FirstIndex = first }, chunks.Length, deps);
         Manager.Tracker.Register(Access, handle);
         return handle;
     }

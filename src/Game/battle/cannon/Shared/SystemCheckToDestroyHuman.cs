@@ -24,6 +24,13 @@ public sealed class SystemCheckToDestroyHuman : SystemBase
 
     protected override JobHandle OnUpdate(JobHandle inputDeps)
     {
+        if (_query.IsEmpty)
+        {
+            // Nothing to check: no command buffer, only the wait the job would have made.
+            var deps = JobHandle.CombineDependencies(inputDeps, _query.GetDependency());
+            deps.Complete();
+            return deps;
+        }
         var job = new CheckJob { Commands = _buffers.CreateCommandBuffer().AsParallelWriter(), DeltaTime = DeltaTime };
         var handle = _query.ScheduleParallel<CheckJob, ComponentHuman>(job, inputDeps);
         _buffers.AddJobHandleForProducer(handle);

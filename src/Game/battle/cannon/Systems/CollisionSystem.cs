@@ -25,16 +25,19 @@ public abstract class CollisionSystem<TOther> : SystemBase where TOther : unmana
 
     protected override JobHandle OnUpdate(JobHandle inputDeps)
     {
+        // A step without collision events makes no command buffer.
+        var events = ContactEvents.Collisions(_physics);
+        if (events.Count == 0) return inputDeps;
         var job = new CollisionSystemJob<TOther>
         {
-            Events = ContactEvents.Collisions(_physics),
+            Events = events,
             Other = GetComponentLookup<TOther>(true),
             Unit = GetComponentLookup<ComponentPlayer>(true),
             GetDamage = GetComponentLookup<ComponentUnitGetDamage>(true),
             Mark = Mark,
             Commands = _buffers.CreateCommandBuffer(),
         };
-        if (job.Events.Count > 0) job.Schedule(inputDeps).Complete();
+        job.Schedule(inputDeps).Complete();
         return inputDeps;
     }
 }

@@ -15,11 +15,14 @@ public sealed class SystemAttackTimer : SystemBase
     protected override JobHandle OnUpdate(JobHandle inputDeps)
     {
         CompleteDependency();
-        var dt = DeltaTime;
+        // Outside a battle there are no units, and the pass's closure is not made.
+        if (!_query.IsEmpty) Count(DeltaTime);
+        return default;
+    }
+
+    private void Count(float dt) =>
         _query.ForEach((Entity _, ref ComponentDamageTimer timer, ref ComponentHuman human) =>
         {
             if (!human.toDestroy && timer.timer < timer.delay) timer.timer += dt;
         });
-        return default;
-    }
 }

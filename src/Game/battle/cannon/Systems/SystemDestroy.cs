@@ -15,6 +15,13 @@ public sealed class SystemDestroy : SystemBase
     {
         _buffers ??= World.GetExistingSystem<EndSimulationCommandBufferSystem>();
         if (_buffers == null) return inputDeps;
+        if (_query.IsEmpty)
+        {
+            // Nothing to check: no command buffer, only the wait the job would have made.
+            var deps = JobHandle.CombineDependencies(inputDeps, _query.GetDependency());
+            deps.Complete();
+            return deps;
+        }
         var job = new DestroyJob { Commands = _buffers.CreateCommandBuffer().AsParallelWriter() };
         var handle = _query.ScheduleParallel(job, inputDeps);
         _buffers.AddJobHandleForProducer(handle);

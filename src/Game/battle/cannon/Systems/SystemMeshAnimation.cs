@@ -34,6 +34,13 @@ public sealed class SystemMeshAnimation : SystemBase
         CompleteDependency();
         var manager = SwarmfireGameManager.Instance;
         if (manager is not { IsDestroyed: false }) return default;
+        // The pass's closure is made in its own method, so a frame outside a battle makes none.
+        Animate(manager);
+        return default;
+    }
+
+    private void Animate(SwarmfireGameManager manager)
+    {
         var delay = manager.AnimationDelay;
         var playerBig = Frames(manager.PlayerBigAnimation);
         var enemyBig = Frames(manager.EnemyBigAnimation);
@@ -51,6 +58,5 @@ public sealed class SystemMeshAnimation : SystemBase
             var i = anim.index % frames.Length;
             mesh.Mesh = frames[i < 0 ? i + frames.Length : i];
         });
-        return default;
     }
 }

@@ -22,8 +22,8 @@ public abstract class TriggerSystem : SystemBase
     protected override JobHandle OnUpdate(JobHandle inputDeps)
     {
         var events = ContactEvents.Triggers(_physics);
-        var commands = _buffers.CreateCommandBuffer();
-        if (events.Count > 0) Schedule(events, commands, inputDeps).Complete();
+        // A step without trigger events makes no command buffer.
+        if (events.Count > 0) Schedule(events, _buffers.CreateCommandBuffer(), inputDeps).Complete();
         return inputDeps;
     }
 

@@ -12,12 +12,18 @@ public sealed class SystemMovingBox : SystemBase
 
     protected override JobHandle OnUpdate(JobHandle inputDeps)
     {
-        var dt = DeltaTime;
+        // Outside a battle there is nothing to move, and the pass's closure is not made.
+        if (_query.IsEmpty) return default;
+        Move(DeltaTime);
+        return default;
+    }
+
+    private void Move(float dt)
+    {
         _query.ForEach((Entity e, ref ComponentMovingBox m, ref Position p) =>
         {
             var at = BackAndForth.Step(e, dt, m.duration, m.delay, m.start, m.end, ref m.isMove, ref m.timer, ref m.isRevert);
             if (at is { } v) p.Value = v;
         });
-        return default;
     }
 }
