@@ -47,6 +47,29 @@ public sealed class JobTests : IDisposable
     }
 
     [Fact]
+    public void JobOverAnEmptyQuery_RunsNothing_AndItsHandleWaitsForItsDependency()
+    {
+        var query = Em.CreateEntityQuery(ComponentType.ReadWrite<Position>());
+        var done = 0;
+        var slow = JobScheduler.Shared.Schedule(() =>
+        {
+            Thread.Sleep(30);
+            Volatile.Write(ref done, 1);
+        });
+
+        query.ScheduleParallel<NoEntityJob, Position>(default, slow).Complete();
+
+        Assert.Equal(1, Volatile.Read(ref done));
+        query.Schedule<NoEntityJob, Position>(default).Complete();
+        Assert.Empty(query.ToEntityArray());
+    }
+
+    private struct NoEntityJob : IEntityJob<Position>
+    {
+        public void Execute(Entity entity, int indexInQuery, ref Position c1) => throw new InvalidOperationException("ran over no entity");
+    }
+
+    [Fact]
     public void JobFailure_Surfaces_WhenTheJobIsCompleted()
     {
         var h = JobScheduler.Shared.Schedule(() => throw new InvalidOperationException("boom"));
