@@ -174,7 +174,9 @@ public class BalancingTests
                 if (n > 0) lastCount = n;
                 lostAt = inside.Name ?? (z >= finishZ ? "finale" : string.Create(CultureInfo.InvariantCulture, $"z {z:0}"));
             }
+            // A straight run does not steer, but the finger still fires the cannon at a cannon finale.
             if (steer) bot.Steer();
+            else bot.SteerCannon();
             return w.Count(GameEventType.WIN) > wins || w.Count(GameEventType.LOSE) > loses || BossLoses(w) > bossLoses;
         }, MAX_LEVEL_SECONDS);
 
