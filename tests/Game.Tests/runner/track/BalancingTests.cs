@@ -149,6 +149,7 @@ public class BalancingTests
         var wins = w.Count(GameEventType.WIN);
         var loses = w.Count(GameEventType.LOSE);
         var bossLoses = BossLoses(w);
+        var softBefore = Saves.SoftCurrency.Value;
         var bot = new RunnerBot(input, RunnerBot.Best);
         Assert.True(GameWorld.FindControl("ButtonTapToPlay") != null, $"level {level}: no play button; panels {string.Join(",", w.Panels.TakeLast(5).Select(q => q.Id))}");
         bot.PointerX = w.Press("ButtonTapToPlay").X;
@@ -191,9 +192,15 @@ public class BalancingTests
         var state = c != null && c.GameObject.IsAlive()
             ? string.Create(CultureInfo.InvariantCulture, $"{c.CountHuman} humans at x {c.Transform.Position.X:0.0} z {c.Transform.Position.Z:0.0}, finish z {finishZ:0}, running {c.GameObject.GetComponent<Controller>()?.IsRunning}, humans y {string.Join(" ", c.Humans.Take(6).Select(h => h.Transform.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)))}, enemies {string.Join(" ", GameWorld.All<Crowd>().Where(e => e.GameObject != c.GameObject).Select(e => $"{e.CountHuman}@{e.Transform.Position.Z:0}[{string.Join(" ", e.Humans.Select(h => h == null ? "null" : $"{(h.GameObject.IsAlive() ? "alive" : "destroyed")}/{h.GameObject.ActiveInHierarchy}/{h.stateFight}/{h.MarkForDestroy} ({h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0},{h.Transform.Position.Z:0.0})"))}]"))}")
             : "crowd gone";
-        return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? GameManager.CashCouins : 0, lostToObstacles,
+        return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? Coins(softBefore) : 0, lostToObstacles,
             won ? "" : lost ? lostAt : $"timeout ({state}; last {lostAt})");
     }
+
+    /// <summary>
+    /// The level's coins at its win: what the finale wrote, or, after a boss win (whose level manager pays the coins
+    /// into the wallet at once and opens the crystal panel), what the wallet gained since the start.
+    /// </summary>
+    private static int Coins(int softBefore) => GameManager.CashCouins + Math.Max(0, Saves.SoftCurrency.Value - softBefore);
 
     /// <summary>How many times the boss-lose panel was asked for: a lost boss fight ends in it, not in "LOSE".</summary>
     private static int BossLoses(GameWorld w) => w.Panels.Count(p => p.Id == TypePanelID.LOSEBOSS);
