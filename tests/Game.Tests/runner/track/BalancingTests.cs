@@ -124,8 +124,7 @@ public class BalancingTests
             {
                 attempt = 1;
                 // A win pays through the win panel, after the prize screen every sixth level.
-                TakeFirstBossReward(w);
-                Shop.ResultPanelsDriver.LeaveWin(w);
+                if (!TakeFirstBossReward(w)) Shop.ResultPanelsDriver.LeaveWin(w);
             }
             else
             {
@@ -208,12 +207,22 @@ public class BalancingTests
     /// <summary>True when the last result panel asked for is the boss-lose panel.</summary>
     private static bool LostToBoss(GameWorld w) => w.Panels.LastOrDefault(p => p.Id is TypePanelID.LOSE or TypePanelID.LOSEBOSS).Id == TypePanelID.LOSEBOSS;
 
-    /// <summary>The first boss win offers its wheel's crystals for free, and only that way on: the player takes them.</summary>
-    private static void TakeFirstBossReward(GameWorld w)
+    /// <summary>
+    /// The first boss win offers its wheel's crystals for free, and only that way on: the player takes them (the
+    /// panel then goes on by itself). A later boss win offers them for a video; this player declines with the
+    /// button that appears after a delay. True when the player has already left the panel that way.
+    /// </summary>
+    private static bool TakeFirstBossReward(GameWorld w)
     {
-        if (w.Panels.LastOrDefault().Id != TypePanelID.WIN_BOSS) return;
+        if (w.Panels.LastOrDefault().Id != TypePanelID.WIN_BOSS) return false;
         if (w.RunUntil(() => GameWorld.FindControl("FirstSession") != null || GameWorld.FindControl("NoThanksDelayedButton") != null, 2f)
             && GameWorld.FindControl("FirstSession") != null)
+        {
             w.Tap("FirstSession");
+            return false;
+        }
+        var next = w.Count(GameEventType.TAP_TO_NEXT);
+        if (w.RunUntil(() => GameWorld.FindControl("NoThanksButton") != null, Constants.NoThanksDelay + 2f)) w.Tap("NoThanksButton");
+        return w.Count(GameEventType.TAP_TO_NEXT) > next;
     }
 }
