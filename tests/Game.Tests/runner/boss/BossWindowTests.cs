@@ -35,6 +35,7 @@ public class BossWindowTests
         private RunnerBot? _bot;
         private bool _down;
         private int _wait;
+        private bool _configured;
 
         protected override void Update()
         {
@@ -46,11 +47,13 @@ public class BossWindowTests
                 Application.TargetFrameRate = 0;
                 return;
             }
-            // A boss every 5th level, before the level manager of the main scene picks the first level's type.
-            if (GameConfig.Instance is { _bossEachLevel: 0 } config)
+            // A boss every 5th level (the shipped default, set here for a build without it) and the boss's HP,
+            // before the level manager of the main scene picks the first level's type.
+            if (!_configured && GameConfig.Instance is { } config)
             {
-                config._bossEachLevel = 5;
+                if (config._bossEachLevel == 0) config._bossEachLevel = 5;
                 if (BossHp > 0f) config._bossHP = Curve.Constant(BossHp);
+                _configured = true;
             }
             if (_wait-- > 0) return;
             if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
