@@ -35,11 +35,17 @@ public class BossWindowTests
         private RunnerBot? _bot;
         private bool _down;
         private int _wait;
+        private int _frozenFrames;
         private bool _configured;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                // The frozen picture settles, then the run ends on it.
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (FreezeWhen())
             {
                 Frozen = true;
@@ -82,7 +88,7 @@ public class BossWindowTests
         _display.Require(_out);
         var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 11, bus: false);
+        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
         try
         {
             Saves.LevelCompleteSum.Value = 4;
