@@ -107,6 +107,9 @@ public class BalancingTests
         Marchers.Engine.Physics.PhysicsSettings.WorkerThreads = 1;
         // The rating prompt would stand in front of the start panel of level 8; this player has rated already.
         Saves.DidRateUs.Value = 1;
+        // The first boss win opens the town, and with the town's content installed the next start panel dims
+        // itself and points at the town button until its building tutorial is done: this player has done it.
+        Saves.BuildTutorial.Value = 6;
         var input = w.Input;
         w.Step(3);
         var attempt = 1;
