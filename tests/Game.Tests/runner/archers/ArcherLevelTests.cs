@@ -47,9 +47,10 @@ public class ArcherLevelTests
     [Fact]
     public void Level_WithShootersAndBows_IsPlayedFromTheStartTap()
     {
-        // The first seed whose ninth level holds shooters, a bows dispenser and a lock to open with them.
-        var seed = Enumerable.Range(1, 40).FirstOrDefault(s => Lay(s, 8) is { BowsGates: > 0, Locks: > 0 } f && f.Archers + f.Towers > 0);
-        Assert.True(seed > 0, "no seed of 1..40 lays a ninth level with shooters and a bows gate");
+        // The first seed whose ninth level holds two archer tiles or more (one alone may miss the crowd as it
+        // passes), a bows dispenser and a lock to open with the crowd's own arrows.
+        var seed = Enumerable.Range(1, 40).FirstOrDefault(s => Lay(s, 8) is { Archers: >= 2, BowsGates: > 0, Locks: > 0 });
+        Assert.True(seed > 0, "no seed of 1..40 lays a ninth level with two archer tiles and a bows gate");
         using var w = new GameWorld(seed: seed).WithRunner(manager: false);
         Saves.LevelCompleteSum.Value = 8;
         Saves.LevelUpgradeHumans.Value = 20;
