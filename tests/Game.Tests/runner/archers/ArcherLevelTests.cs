@@ -9,10 +9,7 @@ namespace Marchers.Game.Tests.Runner;
 
 public class ArcherLevelTests
 {
-    /// <summary>A seed whose ninth level holds shooters and a bows gate early on.</summary>
-    private const int LevelSeed = 7;
-
-    private sealed record Found(int Archers, int Towers, int BowsGates);
+    private sealed record Found(int Archers, int Towers, int BowsGates, int Locks);
 
     /// <summary>What the level laid for this many completed levels holds of the shooting hazards.</summary>
     private static Found Lay(int seed, int completed)
@@ -25,7 +22,8 @@ public class ArcherLevelTests
         return new Found(
             level.GetComponentsInChildren<ArcherTrigger>(true).Length,
             level.GetComponentsInChildren<TowerTrigger>(true).Length,
-            level.GetComponentsInChildren<BowsDispenserTrigger>(true).Length);
+            level.GetComponentsInChildren<BowsDispenserTrigger>(true).Length,
+            level.GetComponentsInChildren<ShootableLock>(true).Length);
     }
 
     [Theory]
@@ -49,7 +47,11 @@ public class ArcherLevelTests
     [Fact]
     public void Level_WithShootersAndBows_IsPlayedFromTheStartTap()
     {
-        using var w = new GameWorld(seed: LevelSeed).WithRunner(manager: false);
+        // The first seed whose ninth level holds two archer tiles or more (one alone may miss the crowd as it
+        // passes), a bows dispenser and a lock to open with the crowd's own arrows.
+        var seed = Enumerable.Range(1, 40).FirstOrDefault(s => Lay(s, 8) is { Archers: >= 2, BowsGates: > 0, Locks: > 0 });
+        Assert.True(seed > 0, "no seed of 1..40 lays a ninth level with two archer tiles and a bows gate");
+        using var w = new GameWorld(seed: seed).WithRunner(manager: false);
         Saves.LevelCompleteSum.Value = 8;
         Saves.LevelUpgradeHumans.Value = 20;
         // The rating prompt of the later levels has been answered.

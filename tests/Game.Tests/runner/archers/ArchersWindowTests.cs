@@ -24,7 +24,7 @@ public class ArchersWindowTests
         _display.Require(_out);
         var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, 3, ArchersShowcase.Content);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, 3, ArchersShowcase.Content);
         build();
         w.Window!.Run();
         _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");

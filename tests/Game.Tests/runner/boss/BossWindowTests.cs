@@ -35,11 +35,17 @@ public class BossWindowTests
         private RunnerBot? _bot;
         private bool _down;
         private int _wait;
-        private bool _tuned;
+        private int _frozenFrames;
+        private bool _configured;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                // The frozen picture settles, then the run ends on it.
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (FreezeWhen())
             {
                 Frozen = true;
@@ -47,12 +53,13 @@ public class BossWindowTests
                 Application.TargetFrameRate = 0;
                 return;
             }
-            // A boss every 5th level, before the level manager of the main scene picks the first level's type.
-            if (!_tuned && GameConfig.Instance is { } config)
+            // A boss every 5th level (the shipped default, set here for a build without it) and the boss's HP,
+            // before the level manager of the main scene picks the first level's type.
+            if (!_configured && GameConfig.Instance is { } config)
             {
-                _tuned = true;
-                config._bossEachLevel = 5;
+                if (config._bossEachLevel == 0) config._bossEachLevel = 5;
                 if (BossHp > 0f) config._bossHP = Curve.Constant(BossHp);
+                _configured = true;
             }
             if (_wait-- > 0) return;
             if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
@@ -81,7 +88,7 @@ public class BossWindowTests
         _display.Require(_out);
         var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 11, bus: false);
+        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
         try
         {
             Saves.LevelCompleteSum.Value = 4;

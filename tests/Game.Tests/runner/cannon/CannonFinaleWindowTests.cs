@@ -32,10 +32,16 @@ public class CannonFinaleWindowTests
         private RunnerBot? _bot;
         private bool _down;
         private int _wait;
+        private int _frozenFrames;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                // The frozen picture settles, then the run ends on it.
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (FreezeWhen())
             {
                 Frozen = true;
@@ -69,7 +75,7 @@ public class CannonFinaleWindowTests
         _display.Require(_out);
         var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 11, bus: false);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
         // The first level is a cannon level, with a crowd of 40 to begin with.
         Saves.ABTestGunLevelFromNumberLevel.Value = 1;
         Saves.LevelUpgradeHumans.Value = 40;

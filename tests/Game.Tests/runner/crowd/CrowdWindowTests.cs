@@ -32,7 +32,7 @@ public class CrowdWindowTests
         _display.Require(_out);
         var path = Path.Combine(ShotDir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed, CrowdShowcase.Content);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed, CrowdShowcase.Content);
         var crowd = build();
         w.Window!.Run();
         _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");

@@ -107,6 +107,9 @@ public class BalancingTests
         Marchers.Engine.Physics.PhysicsSettings.WorkerThreads = 1;
         // The rating prompt would stand in front of the start panel of level 8; this player has rated already.
         Saves.DidRateUs.Value = 1;
+        // The first boss win opens the town, and with the town's content installed the next start panel dims
+        // itself and points at the town button until its building tutorial is done: this player has done it.
+        Saves.BuildTutorial.Value = 6;
         var input = w.Input;
         w.Step(3);
         var attempt = 1;
@@ -124,8 +127,7 @@ public class BalancingTests
             {
                 attempt = 1;
                 // A win pays through the win panel, after the prize screen every sixth level.
-                TakeFirstBossReward(w);
-                Shop.ResultPanelsDriver.LeaveWin(w);
+                if (!TakeFirstBossReward(w)) Shop.ResultPanelsDriver.LeaveWin(w);
             }
             else
             {
@@ -149,6 +151,7 @@ public class BalancingTests
         var wins = w.Count(GameEventType.WIN);
         var loses = w.Count(GameEventType.LOSE);
         var bossLoses = BossLoses(w);
+        var softBefore = Saves.SoftCurrency.Value;
         var bot = new RunnerBot(input, RunnerBot.Best);
         Assert.True(GameWorld.FindControl("ButtonTapToPlay") != null, $"level {level}: no play button; panels {string.Join(",", w.Panels.TakeLast(5).Select(q => q.Id))}");
         bot.PointerX = w.Press("ButtonTapToPlay").X;
@@ -174,7 +177,9 @@ public class BalancingTests
                 if (n > 0) lastCount = n;
                 lostAt = inside.Name ?? (z >= finishZ ? "finale" : string.Create(CultureInfo.InvariantCulture, $"z {z:0}"));
             }
+            // A straight run does not steer, but the finger still fires the cannon at a cannon finale.
             if (steer) bot.Steer();
+            else bot.SteerCannon();
             return w.Count(GameEventType.WIN) > wins || w.Count(GameEventType.LOSE) > loses || BossLoses(w) > bossLoses;
         }, MAX_LEVEL_SECONDS);
 
@@ -189,9 +194,15 @@ public class BalancingTests
         var state = c != null && c.GameObject.IsAlive()
             ? string.Create(CultureInfo.InvariantCulture, $"{c.CountHuman} humans at x {c.Transform.Position.X:0.0} z {c.Transform.Position.Z:0.0}, finish z {finishZ:0}, running {c.GameObject.GetComponent<Controller>()?.IsRunning}, humans y {string.Join(" ", c.Humans.Take(6).Select(h => h.Transform.Position.Y.ToString("0.00", CultureInfo.InvariantCulture)))}, enemies {string.Join(" ", GameWorld.All<Crowd>().Where(e => e.GameObject != c.GameObject).Select(e => $"{e.CountHuman}@{e.Transform.Position.Z:0}[{string.Join(" ", e.Humans.Select(h => h == null ? "null" : $"{(h.GameObject.IsAlive() ? "alive" : "destroyed")}/{h.GameObject.ActiveInHierarchy}/{h.stateFight}/{h.MarkForDestroy} ({h.Transform.Position.X:0.0},{h.Transform.Position.Y:0.0},{h.Transform.Position.Z:0.0})"))}]"))}")
             : "crowd gone";
-        return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? GameManager.CashCouins : 0, lostToObstacles,
+        return new LevelResult(level, attempt, won, end - start, Math.Max(atFinale, 0), won ? Coins(softBefore) : 0, lostToObstacles,
             won ? "" : lost ? lostAt : $"timeout ({state}; last {lostAt})");
     }
+
+    /// <summary>
+    /// The level's coins at its win: what the finale wrote, or, after a boss win (whose level manager pays the coins
+    /// into the wallet at once and opens the crystal panel), what the wallet gained since the start.
+    /// </summary>
+    private static int Coins(int softBefore) => GameManager.CashCouins + Math.Max(0, Saves.SoftCurrency.Value - softBefore);
 
     /// <summary>How many times the boss-lose panel was asked for: a lost boss fight ends in it, not in "LOSE".</summary>
     private static int BossLoses(GameWorld w) => w.Panels.Count(p => p.Id == TypePanelID.LOSEBOSS);
@@ -199,12 +210,22 @@ public class BalancingTests
     /// <summary>True when the last result panel asked for is the boss-lose panel.</summary>
     private static bool LostToBoss(GameWorld w) => w.Panels.LastOrDefault(p => p.Id is TypePanelID.LOSE or TypePanelID.LOSEBOSS).Id == TypePanelID.LOSEBOSS;
 
-    /// <summary>The first boss win offers its wheel's crystals for free, and only that way on: the player takes them.</summary>
-    private static void TakeFirstBossReward(GameWorld w)
+    /// <summary>
+    /// The first boss win offers its wheel's crystals for free, and only that way on: the player takes them (the
+    /// panel then goes on by itself). A later boss win offers them for a video; this player declines with the
+    /// button that appears after a delay. True when the player has already left the panel that way.
+    /// </summary>
+    private static bool TakeFirstBossReward(GameWorld w)
     {
-        if (w.Panels.LastOrDefault().Id != TypePanelID.WIN_BOSS) return;
+        if (w.Panels.LastOrDefault().Id != TypePanelID.WIN_BOSS) return false;
         if (w.RunUntil(() => GameWorld.FindControl("FirstSession") != null || GameWorld.FindControl("NoThanksDelayedButton") != null, 2f)
             && GameWorld.FindControl("FirstSession") != null)
+        {
             w.Tap("FirstSession");
+            return false;
+        }
+        var next = w.Count(GameEventType.TAP_TO_NEXT);
+        if (w.RunUntil(() => GameWorld.FindControl("NoThanksButton") != null, Constants.NoThanksDelay + 2f)) w.Tap("NoThanksButton");
+        return w.Count(GameEventType.TAP_TO_NEXT) > next;
     }
 }

@@ -11,9 +11,9 @@ namespace Marchers.Game.Tests.Runner;
 /// <summary>
 /// The whole game in the real window (see <see cref="WindowDisplay"/>): the consent is accepted, the
 /// start panel's button pressed and the crowd steered through the injected pointer, and the picture is
-/// frozen (time scale 0) at the moment a test wants to look at; the last frame is the screenshot. The
-/// game paces its frames at 60 a second, so a budget of frames is a budget of game time (3000 frames:
-/// at least 50 s, the first level takes about 35).
+/// frozen (time scale 0) at the moment a test wants to look at, settles and ends the run; the last frame is
+/// the screenshot. Every frame plays a 60th of a second of game time (<see cref="WindowClock"/>), so a budget
+/// of frames is a budget of game time (3000 frames: 50 s, the first level takes about 35).
 /// MARCHERS_SHOT_DIR says where the pictures go (default: the temporary folder).
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -38,10 +38,16 @@ public class RunnerWindowTests
         private RunnerBot? _bot;
         private bool _down;
         private int _wait;
+        private int _frozenFrames;
 
         protected override void Update()
         {
-            if (Frozen) return;
+            if (Frozen)
+            {
+                // The frozen picture settles, then the run ends on it.
+                WindowClock.Settled(ref _frozenFrames);
+                return;
+            }
             if (FreezeWhen())
             {
                 Frozen = true;
@@ -76,7 +82,7 @@ public class RunnerWindowTests
         _display.Require(_out);
         var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
         File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, seed: 11, bus: false);
+        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
         if (upgradeHumans > 0) Saves.LevelUpgradeHumans.Value = upgradeHumans;
         var input = new InjectedInputSource();
         w.Runtime.GetModule<InputModule>()!.Source = input;
