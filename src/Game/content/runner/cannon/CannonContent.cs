@@ -102,7 +102,7 @@ public static class CannonContent
         cannon._scaleProjectile = 1.3f;
         cannon._minScaleProjectile = 0.9f;
         cannon._timeScaleProjectile = 0.05f;
-        cannon._timeDuration = 0.4f;
+        cannon._timeDuration = 0.45f;
         cannon._timeDurationStart = 0.5f;
         cannon._maxPoolHuman = 60;
         cannon._vectorRotateCannnon = new Vector3(0f, 0.5f, 0f);
