@@ -1,5 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
 using Marchers.Game.Tests.Runner;
 using Volkaro;
@@ -69,36 +68,15 @@ internal sealed class WindowPlayer : Component
     }
 
     /// <summary>
-    /// Starts the whole game in a 540x960 window on the manual clock (seed 11, no event bus), lets
-    /// <paramref name="saves"/> set the saved state, then plays <paramref name="frames"/> frames at the most with a
-    /// <see cref="WindowPlayer"/> that <paramref name="setup"/> configured; the last frame is the screenshot at the
-    /// returned path (in MARCHERS_SHOT_DIR). The caller disposes the world.
+    /// Starts the whole game in the window (seed 11, see <see cref="WindowGame.Run"/>) after <paramref name="saves"/>,
+    /// and plays it with a <see cref="WindowPlayer"/> that <paramref name="setup"/> configured until the picture froze
+    /// and settled or <paramref name="frames"/> ran out. The caller disposes the world.
     /// </summary>
     public static (GameWorld World, WindowPlayer Player, string Path) Play(WindowDisplay display, ITestOutputHelper output, string shot, int frames, Func<bool> freezeWhen, Action? saves = null, Action<WindowPlayer>? setup = null)
-    {
-        display.Require(output);
-        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
-        try
+        => WindowGame.Run<WindowPlayer>(display, output, shot, frames, 11, "WindowPlayer", saves, (player, input) =>
         {
-            saves?.Invoke();
-            var input = new InjectedInputSource();
-            w.Runtime.GetModule<InputModule>()!.Source = input;
-            GameEntry.Install(w.Runtime);
-            var go = new GameObject("WindowPlayer");
-            GameObject.DontDestroyOnLoad(go);
-            var player = go.AddComponent<WindowPlayer>();
             player.Input = input;
             player.FreezeWhen = freezeWhen;
             setup?.Invoke(player);
-            w.Window!.Run();
-            return (w, player, path);
-        }
-        catch
-        {
-            w.Dispose();
-            throw;
-        }
-    }
+        });
 }
