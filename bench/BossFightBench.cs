@@ -1,9 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Marchers.Engine;
 using Marchers.Engine.Hosting;
 using Marchers.Engine.Rendering;
@@ -20,20 +16,9 @@ namespace Marchers.Bench;
 /// starts from a fresh arena whose crowd has just reached the boss (a boss too strong to fall in the frames
 /// measured) and times 30 frames of the fight.
 /// </summary>
-[Config(typeof(FightConfig))]
+[Config(typeof(FightFramesConfig))]
 public class BossFightBench
 {
-    public sealed class FightConfig : ManualConfig
-    {
-        public FightConfig()
-        {
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
-            .WithStrategy(RunStrategy.Monitoring).WithInvocationCount(30).WithUnrollFactor(1)
-            .WithWarmupCount(2).WithIterationCount(12));
-            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median);
-        }
-    }
-
     private HeadlessHost? _host;
     private string? _folder;
 

@@ -1,9 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Engines;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
 using Marchers.Engine.Hosting;
@@ -24,20 +20,9 @@ namespace Marchers.Bench;
 /// the battle's scene objects, panel and checks running as in the game. Each iteration starts from a
 /// fresh battle whose crowds are just meeting and times 30 frames of the fight.
 /// </summary>
-[Config(typeof(FightConfig))]
+[Config(typeof(FightFramesConfig))]
 public class SquadBench
 {
-    public sealed class FightConfig : ManualConfig
-    {
-        public FightConfig()
-        {
-            AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
-            .WithStrategy(RunStrategy.Monitoring).WithInvocationCount(30).WithUnrollFactor(1)
-            .WithWarmupCount(2).WithIterationCount(12));
-            AddColumn(BenchmarkDotNet.Columns.StatisticColumn.Median);
-        }
-    }
-
     private HeadlessHost? _host;
     private string? _folder;
 

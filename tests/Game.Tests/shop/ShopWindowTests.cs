@@ -1,5 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
 using Marchers.Engine.UI;
 using Marchers.Game.Tests.Runner;
@@ -80,24 +79,19 @@ public sealed class ShopWindowTests
     /// <summary>Starts the game in a window, plays the steps, and looks at the picture frozen at <paramref name="freezeAt"/>.</summary>
     private void Shoot(string shot, float freezeAt, Action? before, params (float At, Action<Director> Do)[] steps)
     {
-        _display.Require(_out);
-        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = (int)((freezeAt + 5f) * 60f), ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
-        Saves.PrivacyPolicy.Value = 1;
-        Saves.DidRateUs.Value = 1;
-        before?.Invoke();
-        var input = new InjectedInputSource();
-        w.Runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(w.Runtime);
-        var go = new GameObject("ShopDirector");
-        GameObject.DontDestroyOnLoad(go);
-        var director = go.AddComponent<Director>();
-        director.Input = input;
-        director.Steps = steps.ToList();
-        director.FreezeAt = freezeAt;
-        w.Window!.Run();
-        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+        var (world, director, path) = WindowGame.Run<Director>(_display, _out, shot, (int)((freezeAt + 5f) * 60f), 11, "ShopDirector", () =>
+        {
+            Saves.PrivacyPolicy.Value = 1;
+            Saves.DidRateUs.Value = 1;
+            before?.Invoke();
+        }, (d, input) =>
+        {
+            d.Input = input;
+            d.Steps = steps.ToList();
+            d.FreezeAt = freezeAt;
+        });
+        using var w = world;
+        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window!.FrameTimesMs.Count} frames, screenshot {path}");
         Assert.True(director.Frozen, $"{shot}: the scene never reached its picture");
         CrowdPicture.AssertNotBlank(Picture.Load(path), shot);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Implementations.Swarmfire;
 using Marchers.Engine;
 using Marchers.Engine.Entities;
-using Marchers.Engine.Hosting;
 using Marchers.Engine.Input;
 using Marchers.Game.Content;
 using Marchers.Game.Tests.Runner;
@@ -119,23 +118,15 @@ public class CannonWindowTests
     /// </summary>
     private void Run(string shot, int frames, int level, Play mode, Func<bool> freezeWhen, Action<Picture, List<double>, Player> look)
     {
-        _display.Require(_out);
-        var path = Path.Combine(Dir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 5, bus: false);
-        Saves.SwarmfireLevel.Value = level;
-        var input = new InjectedInputSource();
-        w.Runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(w.Runtime);
-        var go = new GameObject("WindowPlayer");
-        GameObject.DontDestroyOnLoad(go);
-        var player = go.AddComponent<Player>();
-        player.Input = input;
-        player.Mode = mode;
-        player.FreezeWhen = freezeWhen;
-        w.Window!.Run();
+        var (world, player, path) = WindowGame.Run<Player>(_display, _out, shot, frames, 5, "WindowPlayer", () => Saves.SwarmfireLevel.Value = level, (p, input) =>
+        {
+            p.Input = input;
+            p.Mode = mode;
+            p.FreezeWhen = freezeWhen;
+        });
+        using var w = world;
         Time.TimeScale = 1f;
-        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames (the picture froze at frame {player.FrozenAt}), screenshot {path}");
+        _out.WriteLine($"ran {w.Window!.FrameTimesMs.Count} frames (the picture froze at frame {player.FrozenAt}), screenshot {path}");
         look(Picture.Load(path), w.Window.FrameTimesMs, player);
     }
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Rendering;
 using Marchers.Game.Content;
-using MyUtilites;
 using Volkaro;
 using Volkaro.Palitra;
 
@@ -11,49 +9,22 @@ namespace Marchers.Game.Tests.Runner;
 /// <summary>Small scenes of the shooting hazards for pictures: a crowd running at archers, at a tower, and through a bows gate.</summary>
 internal static class ArchersShowcase
 {
-    /// <summary>Posts the start tap once the scene has settled.</summary>
-    private sealed class AutoStart : Component
-    {
-        public float Delay = 0.2f;
-
-        protected override void Update()
-        {
-            if (Time.GameTime < Delay) return;
-            EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-            Enabled = false;
-        }
-    }
-
     public const GameContent Content = GameContent.Crowd | GameContent.Runner;
 
+    /// <summary>The crowd's scene objects with the palettes the hazards colour themselves from, and the start tap.</summary>
     private static void Prepare()
     {
         using (Runtime.Current.BeginWakeBatch()) FoundationPalettes.Fill(new GameObject("PalitraManager").AddComponent<PalitraManager>());
-        CrowdContent.BuildSceneObjects();
-        var light = new GameObject("Sun").AddComponent<Light>();
-        light.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
-        RenderSettings.AmbientIntensity = 0.9f;
-        new GameObject("Start").AddComponent<AutoStart>();
+        CrowdShowcase.Prepare();
     }
 
-    private static void Road(float fromZ, float toZ)
-    {
-        for (var z = fromZ; z < toZ; z += 10f)
-            Runtime.Current.Templates.Get(RunnerContent.ROAD).Instantiate(new Vector3(0f, 0f, z), Quaternion.Identity);
-    }
-
-    private static Crowd Player(int humans, float x = 0f)
-    {
-        var crowd = Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(new Vector3(x, 0f, 0f), Quaternion.Identity).GetComponent<Crowd>()!;
-        crowd.AddHuman(humans - 7);
-        return crowd;
-    }
+    private static Crowd Player(int humans, float x = 0f) => CrowdShowcase.Player(humans, new Vector3(x, 0f, 0f));
 
     /// <summary>A tile of the given template at z, with road before and after it.</summary>
     private static GameObject Tile(string template, float z, float length)
     {
-        Road(-30f, z);
-        Road(z + length, z + length + 100f);
+        CrowdShowcase.Road(-30f, z);
+        CrowdShowcase.Road(z + length, z + length + 100f);
         return Runtime.Current.Templates.Get(template).Instantiate(new Vector3(0f, 0f, z), Quaternion.Identity);
     }
 

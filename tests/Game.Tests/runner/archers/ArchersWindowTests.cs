@@ -1,4 +1,3 @@
-using Marchers.Engine.Hosting;
 using Volkaro;
 using Xunit.Abstractions;
 
@@ -17,19 +16,10 @@ public class ArchersWindowTests
         _out = output;
     }
 
-    private static int Frames(string variable, int frames) => int.TryParse(Environment.GetEnvironmentVariable(variable), out var n) ? n : frames;
+    private static int Frames(string variable, int frames) => WindowShow.Frames(variable, frames);
 
     private void Show(string shot, int frames, Func<Crowd> build)
-    {
-        _display.Require(_out);
-        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, 3, ArchersShowcase.Content);
-        build();
-        w.Window!.Run();
-        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
-        CrowdPicture.AssertNotBlank(Picture.Load(path), shot);
-    }
+        => WindowShow.Shoot(_display, _out, shot, frames, 3, ArchersShowcase.Content, build, (picture, _) => CrowdPicture.AssertNotBlank(picture, shot));
 
     [Fact]
     public void Archers_Shoot_InTheWindow()

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
 using Marchers.Engine.Rendering;
 using Marchers.Game.Content;
 using MyUtilites;
@@ -71,16 +70,15 @@ public class AttachedWindowTests
 
     private Picture Shoot(string shot, int frames, Action build)
     {
-        _display.Require(_out);
-        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path }, 3, GameContent.Level);
-        // Frames paced at 60 a second, as the game paces them, so the frame count is the scene's time.
-        Application.TargetFrameRate = 60;
-        build();
-        w.Window!.Run();
-        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
-        return Picture.Load(path);
+        Picture? shown = null;
+        WindowShow.Shoot(_display, _out, shot, frames, 3, GameContent.Level, () =>
+        {
+            // Frames paced at 60 a second, as the game paces them, so the frame count is the scene's time.
+            Application.TargetFrameRate = 60;
+            build();
+            return true;
+        }, (picture, _) => shown = picture, fixedClock: false);
+        return shown!;
     }
 
     [Fact]

@@ -1,6 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
 using Marchers.Engine.Rendering;
 using Modules.Saves;
 using Volkaro;
@@ -25,71 +23,11 @@ public class BossWindowTests
         _out = output;
     }
 
-    /// <summary>Accepts the consent, presses play, steers, and freezes the picture once the condition holds.</summary>
-    private sealed class Player : Component
-    {
-        public InjectedInputSource Input = null!;
-        public Func<bool> FreezeWhen = () => false;
-        public float BossHp;
-        public bool Frozen;
-        private RunnerBot? _bot;
-        private bool _down;
-        private int _wait;
-        private int _frozenFrames;
-        private bool _configured;
-
-        protected override void Update()
-        {
-            if (Frozen)
-            {
-                // The frozen picture settles, then the run ends on it.
-                WindowClock.Settled(ref _frozenFrames);
-                return;
-            }
-            if (FreezeWhen())
-            {
-                Frozen = true;
-                Time.TimeScale = 0f;
-                Application.TargetFrameRate = 0;
-                return;
-            }
-            // A boss every 5th level (the shipped default, set here for a build without it) and the boss's HP,
-            // before the level manager of the main scene picks the first level's type.
-            if (!_configured && GameConfig.Instance is { } config)
-            {
-                if (config._bossEachLevel == 0) config._bossEachLevel = 5;
-                if (BossHp > 0f) config._bossHP = Curve.Constant(BossHp);
-                _configured = true;
-            }
-            if (_wait-- > 0) return;
-            if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
-            {
-                var p = GameWorld.WindowCentre(accept);
-                Input.Click(p.X, p.Y);
-                _wait = 10;
-                return;
-            }
-            if (!_down && GameManager.CrowdPlayer != null && GameWorld.FindControl("ButtonTapToPlay") is { } play)
-            {
-                var p = GameWorld.WindowCentre(play);
-                _bot = new RunnerBot(Input, RunnerBot.Best) { PointerX = p.X };
-                Input.PointerDown(p.X, p.Y);
-                _down = true;
-                _wait = 5;
-                return;
-            }
-            if (_down && GameManager.CrowdPlayer != null) _bot?.Steer();
-        }
-    }
-
     /// <summary>Runs the game in the window at the 5th level (a boss level) until <paramref name="freezeWhen"/> holds; the picture is taken then.</summary>
-    private (GameWorld World, Player Player, string Path) Play(string shot, int frames, Func<bool> freezeWhen, float bossHp = 0f, int? outfit = null)
+    private (GameWorld World, WindowPlayer Player, string Path) Play(string shot, int frames, Func<bool> freezeWhen, float bossHp = 0f, int? outfit = null)
     {
-        _display.Require(_out);
-        var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
-        try
+        var configured = false;
+        var (w, player, path) = WindowPlayer.Play(_display, _out, shot, frames, freezeWhen, () =>
         {
             Saves.LevelCompleteSum.Value = 4;
             // A start crowd bought with upgrades: the picture is of the fight, whatever the track took.
@@ -101,24 +39,17 @@ public class BossWindowTests
                 Saves.LastHPBoss.Value = 16;
                 Saves.LastBossDataEquip.Value = o;
             }
-            var input = new InjectedInputSource();
-            w.Runtime.GetModule<InputModule>()!.Source = input;
-            GameEntry.Install(w.Runtime);
-            var go = new GameObject("WindowPlayer");
-            GameObject.DontDestroyOnLoad(go);
-            var player = go.AddComponent<Player>();
-            player.Input = input;
-            player.BossHp = bossHp;
-            player.FreezeWhen = freezeWhen;
-            w.Window!.Run();
-            _out.WriteLine($"level {GameManager.LevelActive?.TypeLevel}, completed {Saves.LevelCompleteSum.Value}, panels {string.Join(",", w.Panels.Select(p => p.Id))}; {path}");
-            return (w, player, path);
-        }
-        catch
+        }, p => p.EachFrame = () =>
         {
-            w.Dispose();
-            throw;
-        }
+            // A boss every 5th level (the shipped default, set here for a build without it) and the boss's HP,
+            // before the level manager of the main scene picks the first level's type.
+            if (configured || GameConfig.Instance is not { } config) return;
+            if (config._bossEachLevel == 0) config._bossEachLevel = 5;
+            if (bossHp > 0f) config._bossHP = Curve.Constant(bossHp);
+            configured = true;
+        });
+        _out.WriteLine($"level {GameManager.LevelActive?.TypeLevel}, completed {Saves.LevelCompleteSum.Value}, panels {string.Join(",", w.Panels.Select(p => p.Id))}; {path}");
+        return (w, player, path);
     }
 
     [Theory]

@@ -1,6 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
 using Modules.Saves;
 using Volkaro;
 using Xunit.Abstractions;
@@ -24,71 +22,16 @@ public class CannonFinaleWindowTests
         _out = output;
     }
 
-    private sealed class Player : Component
+    private void Play(string shot, int frames, Func<bool> freezeWhen, Action<Picture, WindowPlayer> look)
     {
-        public InjectedInputSource Input = null!;
-        public Func<bool> FreezeWhen = () => false;
-        public bool Frozen;
-        private RunnerBot? _bot;
-        private bool _down;
-        private int _wait;
-        private int _frozenFrames;
-
-        protected override void Update()
+        var (world, player, path) = WindowPlayer.Play(_display, _out, shot, frames, freezeWhen, () =>
         {
-            if (Frozen)
-            {
-                // The frozen picture settles, then the run ends on it.
-                WindowClock.Settled(ref _frozenFrames);
-                return;
-            }
-            if (FreezeWhen())
-            {
-                Frozen = true;
-                Time.TimeScale = 0f;
-                Application.TargetFrameRate = 0;
-                return;
-            }
-            if (_wait-- > 0) return;
-            if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
-            {
-                var p = GameWorld.WindowCentre(accept);
-                Input.Click(p.X, p.Y);
-                _wait = 10;
-                return;
-            }
-            if (!_down && GameManager.CrowdPlayer != null && GameWorld.FindControl("ButtonTapToPlay") is { } play)
-            {
-                var p = GameWorld.WindowCentre(play);
-                _bot = new RunnerBot(Input, RunnerBot.Best) { PointerX = p.X };
-                Input.PointerDown(p.X, p.Y);
-                _down = true;
-                _wait = 5;
-                return;
-            }
-            if (_down) _bot?.Steer();
-        }
-    }
-
-    private void Play(string shot, int frames, Func<bool> freezeWhen, Action<Picture, Player> look)
-    {
-        _display.Require(_out);
-        var path = Path.Combine(Runner.CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
-        // The first level is a cannon level, with a crowd of 40 to begin with.
-        Saves.ABTestGunLevelFromNumberLevel.Value = 1;
-        Saves.LevelUpgradeHumans.Value = 40;
-        var input = new InjectedInputSource();
-        w.Runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(w.Runtime);
-        var go = new GameObject("WindowPlayer");
-        GameObject.DontDestroyOnLoad(go);
-        var player = go.AddComponent<Player>();
-        player.Input = input;
-        player.FreezeWhen = freezeWhen;
-        w.Window!.Run();
-        _out.WriteLine($"ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+            // The first level is a cannon level, with a crowd of 40 to begin with.
+            Saves.ABTestGunLevelFromNumberLevel.Value = 1;
+            Saves.LevelUpgradeHumans.Value = 40;
+        }, p => p.SteerWithoutCrowd = true);
+        using var w = world;
+        _out.WriteLine($"ran {w.Window!.FrameTimesMs.Count} frames, screenshot {path}");
         look(Picture.Load(path), player);
     }
 

@@ -34,7 +34,7 @@ internal static class CrowdShowcase
     public const int FinaleSeed = 5;
 
     /// <summary>The crowd's scene objects (camera, light) and the start tap after 0.2 s.</summary>
-    private static void Prepare()
+    public static void Prepare()
     {
         CrowdContent.BuildSceneObjects();
         var light = new GameObject("Sun").AddComponent<Light>();
@@ -61,9 +61,7 @@ internal static class CrowdShowcase
             var g2 = Runtime.Current.Templates.Get(RunnerContent.GATE_TWO).Instantiate(new Vector3(0f, 0f, 60f), Quaternion.Identity);
             g2.GetComponent<Gate>()!.Init(DataGate.Of((TypeMathSymbol.MINUS, 10), (TypeMathSymbol.DIVISION, 2)), humans);
         }
-        var crowd = Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Crowd>()!;
-        crowd.AddHuman(humans - 7);
-        return crowd;
+        return Player(humans, Vector3.Zero);
     }
 
     /// <summary>A crowd just before the stair finale.</summary>
@@ -72,7 +70,13 @@ internal static class CrowdShowcase
         Prepare();
         Road(-30f, 0f);
         Runtime.Current.Templates.Get(improved ? CrowdContent.FINALE_STAIR_IMPROVEMENT : CrowdContent.FINALE_STAIR).Instantiate(Vector3.Zero, Quaternion.Identity);
-        var crowd = Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(new Vector3(0f, 0f, -8f), Quaternion.Identity).GetComponent<Crowd>()!;
+        return Player(humans, new Vector3(0f, 0f, -8f));
+    }
+
+    /// <summary>The player's crowd of the given size (its template brings 7) at a position.</summary>
+    public static Crowd Player(int humans, Vector3 at)
+    {
+        var crowd = Runtime.Current.Templates.Get(CrowdContent.PLAYER_CROWD).Instantiate(at, Quaternion.Identity).GetComponent<Crowd>()!;
         crowd.AddHuman(humans - 7);
         return crowd;
     }

@@ -1,5 +1,3 @@
-using Marchers.Engine;
-using Marchers.Engine.Hosting;
 using Marchers.Engine.Rendering;
 using Volkaro;
 using Xunit.Abstractions;
@@ -24,20 +22,11 @@ public class CrowdWindowTests
 
     internal static string ShotDir => Environment.GetEnvironmentVariable("MARCHERS_SHOT_DIR") ?? Path.GetTempPath();
 
-    private static int Frames(string variable, int frames) => int.TryParse(Environment.GetEnvironmentVariable(variable), out var n) ? n : frames;
+    private static int Frames(string variable, int frames) => WindowShow.Frames(variable, frames);
 
     /// <summary>Builds a showcase scene in a window, runs it, then lets <paramref name="look"/> check the last frame.</summary>
     private void Show(string shot, int frames, int seed, Func<Crowd> build, Action<Picture, Crowd> look)
-    {
-        _display.Require(_out);
-        var path = Path.Combine(ShotDir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed, CrowdShowcase.Content);
-        var crowd = build();
-        w.Window!.Run();
-        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
-        look(Picture.Load(path), crowd);
-    }
+        => WindowShow.Shoot(_display, _out, shot, frames, seed, CrowdShowcase.Content, build, look);
 
     [Fact]
     public void Crowd_RunsTowardGates_InTheWindow()

@@ -8,18 +8,7 @@ namespace Marchers.Game.Tests.Runner;
 public class ObstacleLethalityTests
 {
     /// <summary>Runs a crowd of 26 in the given lane through one obstacle tile (started by its first touch) and counts the survivors.</summary>
-    private static int Survivors(string obstacle, float x)
-    {
-        using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
-        Runtime.Current.Templates.Get(obstacle).Instantiate(new Vector3(0f, 0f, 20f), Quaternion.Identity);
-        var crowd = w.PlayerCrowd(new Vector3(x, 0f, 0f));
-        w.Step(2);
-        crowd.AddHumanFormation(19);
-        w.Seconds(1f);
-        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        w.RunUntil(() => !crowd.IsAlive() || crowd.Transform.Position.Z > 40f, 10f);
-        return crowd.IsAlive() ? crowd.CountHuman : 0;
-    }
+    private static int Survivors(string obstacle, float x) => ObstacleRun.Survivors(obstacle, x, passedZ: 40f);
 
     [Theory]
     // The rotor's bar sweeps at shin height: it must meet the humans in the middle, and leave a side lane mostly alive.

@@ -8,29 +8,10 @@ namespace Marchers.Game.Tests.Runner;
 /// <summary>The hazards the later levels bring, each met by a crowd of 26 in one lane: who is thinned, who is carried over.</summary>
 public class TrackHazardTests
 {
-    private const float TILE_Z = 20f;
-
     /// <summary>Runs a crowd of 26 in the given lane through one obstacle tile and counts the survivors.</summary>
     private static int Survivors(string obstacle, float x, Action<GameWorld, GameObject>? check = null,
         Action<GameWorld>? setup = null, Action<GameObject, Crowd>? everyFrame = null)
-    {
-        using var w = new GameWorld(content: GameContent.Crowd | GameContent.Runner).WithRoad();
-        setup?.Invoke(w);
-        var tile = Runtime.Current.Templates.Get(obstacle).Instantiate(new Vector3(0f, 0f, TILE_Z), Quaternion.Identity);
-        var crowd = w.PlayerCrowd(new Vector3(x, 0f, 0f));
-        w.Step(2);
-        crowd.AddHumanFormation(19);
-        w.Seconds(1f);
-        EventManager.EmitEvent(GameEventType.TAP_TO_PLAY);
-        w.RunUntil(() =>
-        {
-            if (crowd.IsAlive()) everyFrame?.Invoke(tile, crowd);
-            return !crowd.IsAlive() || crowd.Transform.Position.Z > TILE_Z + 25f;
-        }, 10f);
-        var survivors = crowd.IsAlive() ? crowd.CountHuman : 0;
-        check?.Invoke(w, tile);
-        return survivors;
-    }
+        => ObstacleRun.Survivors(obstacle, x, ObstacleRun.TILE_Z + 25f, check, setup, everyFrame);
 
     [Theory]
     // A pit over one half of the road drops the lane over it and leaves the other whole.

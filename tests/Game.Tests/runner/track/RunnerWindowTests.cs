@@ -1,6 +1,4 @@
 using Marchers.Engine;
-using Marchers.Engine.Hosting;
-using Marchers.Engine.Input;
 using Marchers.Engine.Rendering;
 using Modules.Saves;
 using Volkaro;
@@ -28,73 +26,15 @@ public class RunnerWindowTests
         _out = output;
     }
 
-    /// <summary>Plays the game like a player and freezes the picture once <see cref="FreezeWhen"/> holds.</summary>
-    private sealed class Player : Component
-    {
-        public InjectedInputSource Input = null!;
-        public Func<bool> FreezeWhen = () => false;
-        public bool Steer = true;
-        public bool Frozen;
-        private RunnerBot? _bot;
-        private bool _down;
-        private int _wait;
-        private int _frozenFrames;
-
-        protected override void Update()
-        {
-            if (Frozen)
-            {
-                // The frozen picture settles, then the run ends on it.
-                WindowClock.Settled(ref _frozenFrames);
-                return;
-            }
-            if (FreezeWhen())
-            {
-                Frozen = true;
-                Time.TimeScale = 0f;
-                Application.TargetFrameRate = 0;
-                return;
-            }
-            if (_wait-- > 0) return;
-            if (GameWorld.FindControl("AcceptPrivacyPolicyButton") is { } accept)
-            {
-                var p = GameWorld.WindowCentre(accept);
-                Input.Click(p.X, p.Y);
-                _wait = 10;
-                return;
-            }
-            if (Steer && !_down && GameManager.CrowdPlayer != null && GameWorld.FindControl("ButtonTapToPlay") is { } play)
-            {
-                var p = GameWorld.WindowCentre(play);
-                _bot = new RunnerBot(Input, RunnerBot.Best) { PointerX = p.X };
-                Input.PointerDown(p.X, p.Y);
-                _down = true;
-                _wait = 5;
-                return;
-            }
-            if (_down && GameManager.CrowdPlayer != null) _bot?.Steer();
-        }
-    }
-
     /// <summary>Runs the game in a window for <paramref name="frames"/> frames, then lets <paramref name="look"/> check the last one.</summary>
-    private void Play(string shot, int frames, Func<bool> freezeWhen, Action<Picture, Player> look, int upgradeHumans = 0, bool steer = true)
+    private void Play(string shot, int frames, Func<bool> freezeWhen, Action<Picture, WindowPlayer> look, int upgradeHumans = 0, bool steer = true)
     {
-        _display.Require(_out);
-        var path = Path.Combine(CrowdWindowTests.ShotDir, shot);
-        File.Delete(path);
-        using var w = GameWorld.InWindow(new WindowHostOptions { Width = 540, Height = 960, Frames = frames, ScreenshotPath = path, FixedFrameSeconds = WindowClock.FrameSeconds }, seed: 11, bus: false);
-        if (upgradeHumans > 0) Saves.LevelUpgradeHumans.Value = upgradeHumans;
-        var input = new InjectedInputSource();
-        w.Runtime.GetModule<InputModule>()!.Source = input;
-        GameEntry.Install(w.Runtime);
-        var go = new GameObject("WindowPlayer");
-        GameObject.DontDestroyOnLoad(go);
-        var player = go.AddComponent<Player>();
-        player.Input = input;
-        player.FreezeWhen = freezeWhen;
-        player.Steer = steer;
-        w.Window!.Run();
-        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window.FrameTimesMs.Count} frames, screenshot {path}");
+        var (world, player, path) = WindowPlayer.Play(_display, _out, shot, frames, freezeWhen, () =>
+        {
+            if (upgradeHumans > 0) Saves.LevelUpgradeHumans.Value = upgradeHumans;
+        }, p => p.Steer = steer);
+        using var w = world;
+        _out.WriteLine($"opened a {Screen.Width}x{Screen.Height} window, ran {w.Window!.FrameTimesMs.Count} frames, screenshot {path}");
         look(Picture.Load(path), player);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Marchers.Engine;
 using Marchers.Engine.Rendering;
@@ -11,12 +10,8 @@ namespace Volkaro;
 /// An archer tower of an enemy crowd: health equal to the count its crowd is created with, one point lost
 /// per fight contact, sinking into the ground as it goes, volleys of homing arrows from its top, and death at 0.
 /// </summary>
-public class HumanEnemyTower : HumanEnemy
+public class HumanEnemyTower : HumanEnemyShooter
 {
-    public Template? _prefArrow;
-    public float _delayAttack = 1f;
-    public int _countAttack = 1;
-
     public GameObject? _tower;
     public GameObject? _baseTower;
     public GameObject? _windowTower;
@@ -28,17 +23,12 @@ public class HumanEnemyTower : HumanEnemy
     public ParticleSystem? towerFX;
     public ParticleSystem? towerDeadFX;
 
-    private Routine? _corDoAttak;
-    private Crowd? _crowdAttak;
-    private Human? _targetHuman;
     private HealthSystem? _healthSystem;
     private bool isFXPlay;
     private Vector3 _positionYTower;
     private readonly EventSubscriptions _events = new();
 
     public HealthSystem? Health => _healthSystem;
-    public bool IsShooting => _corDoAttak != null;
-    public Human? TargetHuman => _targetHuman;
     public Vector3 PositionYTower => _positionYTower;
 
     protected override void OnEnable() => _events.Listen(GameEventType.ALL_HUMAN_IN_CROWD_PALYER_DESTROY, OnPlayerDestroyed);
@@ -89,34 +79,8 @@ public class HumanEnemyTower : HumanEnemy
         }
     }
 
-    public override void InitArcherAttak(Crowd crowdAttak)
-    {
-        _crowdAttak = crowdAttak;
-        StopCicle();
-        _corDoAttak = StartRoutine(DoAttak());
-    }
-
-    public void StopCicle()
-    {
-        if (_corDoAttak != null) StopRoutine(_corDoAttak);
-        _corDoAttak = null;
-    }
-
-    private IEnumerator DoAttak()
-    {
-        while (true)
-        {
-            if (!ArcherVolley.CanShoot(_crowdAttak, this))
-            {
-                _corDoAttak = null;
-                yield break;
-            }
-            var height = _tower != null ? MathF.Abs(_tower.Transform.LocalPosition.Y) : 0f;
-            for (var i = 0; i < _countAttack; i++)
-                _targetHuman = ArcherVolley.Shoot(this, _prefArrow, _crowdAttak!, new Vector3(0f, 6f - height, 0f)) ?? _targetHuman;
-            yield return Wait.Seconds(_delayAttack);
-        }
-    }
+    /// <summary>Arrows leave from the tower's top, lower as it sinks.</summary>
+    protected override Vector3 ArrowOffset => new(0f, 6f - (_tower != null ? MathF.Abs(_tower.Transform.LocalPosition.Y) : 0f), 0f);
 
     /// <summary>A fight contact costs the tower one point instead of its life.</summary>
     public override void KillFight()
