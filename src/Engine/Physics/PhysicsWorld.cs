@@ -17,8 +17,13 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private static Runtime? _cachedRuntime;
     private static PhysicsWorld? _cachedWorld;
 
-    /// <summary>Above this many bodies the step runs on the library's worker threads.</summary>
-    internal const int MultithreadThreshold = 64;
+    /// <summary>
+    /// From this many awake dynamic bodies the step runs on the library's worker threads. The
+    /// workers spin through the whole step, so a step of a few dozen moving bodies (a finished
+    /// level's leftover crowds, a normal level) cost them a core each for little gain; static,
+    /// kinematic and sleeping bodies are not counted.
+    /// </summary>
+    internal const int MultithreadThreshold = 200;
 
     /// <summary>Solver and velocity-relaxation iterations per substep.</summary>
     internal const int SolverIterations = 4;
@@ -385,7 +390,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        var multithread = _bodies.Count >= MultithreadThreshold && PhysicsSettings.WorkerThreads > 1;
+        var multithread = PhysicsSettings.WorkerThreads > 1 && HasAwakeDynamicBodies(MultithreadThreshold);
         if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
         w.Step(dt, multithread);
         // The library's workers spin while they are not paused: between steps (the game's own
@@ -425,6 +430,19 @@ internal sealed partial class PhysicsWorld : IFrameModule
                 data.UsageMask &= ~0xFu;
             }
         }
+    }
+
+    /// <summary>Whether at least <paramref name="count"/> dynamic bodies are awake.</summary>
+    private bool HasAwakeDynamicBodies(int count)
+    {
+        var bodies = _bodies;
+        if (bodies.Count < count) return false;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Kind == BodyKind.Dynamic && body.J.IsActive && --count == 0) return true;
+        }
+        return false;
     }
 
     /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>

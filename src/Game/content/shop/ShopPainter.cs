@@ -21,6 +21,9 @@ public sealed class ShopPainter
     public int Width => _t.Width;
     public int Height => _t.Height;
 
+    /// <summary>A pixel painted so far (tests).</summary>
+    internal Color GetPixel(int x, int y) => _t.GetPixel(x, y);
+
     public Sprite ToSprite()
     {
         _t.Apply();
@@ -121,6 +124,10 @@ public sealed class ShopPainter
 
     /// <summary>A wheel sector between two angles (degrees, counter-clockwise from +x, y up on screen).</summary>
     public ShopPainter Sector(float cx, float cy, float r, float fromDeg, float toDeg, Color c)
+        => Sector(cx, cy, r, fromDeg, toDeg, c, SectorBounds(cx, cy, r, fromDeg, toDeg));
+
+    /// <summary>A wheel sector painted over the given pixel box only.</summary>
+    internal ShopPainter Sector(float cx, float cy, float r, float fromDeg, float toDeg, Color c, Vector4 bounds)
     {
         var mid = (fromDeg + toDeg) * 0.5f * MathF.PI / 180f;
         var half = MathF.Abs(toDeg - fromDeg) * 0.5f * MathF.PI / 180f;
@@ -134,6 +141,30 @@ public sealed class ShopPainter
             var outside = MathF.Abs(ang) - half;
             var edge = outside > 0f ? dist * MathF.Sin(MathF.Min(outside, MathF.PI / 2f)) : outside * dist;
             return MathF.Max(dist - r, edge);
-        }, c, new Vector4(cx - r, cy - r, cx + r, cy + r));
+        }, c, bounds);
+    }
+
+    /// <summary>
+    /// The pixel box of a sector: its centre, the ends of its arc and the arc's extremes along the
+    /// axes. The distance above stays within a pixel of the sector, and the painter pads every box by
+    /// two, so no pixel the sector covers is left out; the rest of the circle's box is never visited.
+    /// </summary>
+    private static Vector4 SectorBounds(float cx, float cy, float r, float fromDeg, float toDeg)
+    {
+        var lo = MathF.Min(fromDeg, toDeg);
+        var hi = MathF.Max(fromDeg, toDeg);
+        if (hi - lo >= 360f) return new Vector4(cx - r, cy - r, cx + r, cy + r);
+        var box = new Vector4(cx, cy, cx, cy);
+        void Add(float deg)
+        {
+            var a = deg * MathF.PI / 180f;
+            var x = cx + r * MathF.Cos(a);
+            var y = cy - r * MathF.Sin(a);
+            box = new Vector4(MathF.Min(box.X, x), MathF.Min(box.Y, y), MathF.Max(box.Z, x), MathF.Max(box.W, y));
+        }
+        Add(lo);
+        Add(hi);
+        for (var k = (int)MathF.Ceiling(lo / 90f); k * 90f <= hi; k++) Add(k * 90f);
+        return box;
     }
 }
