@@ -19,8 +19,8 @@ internal static class RunnerTuning
     /// <summary>The level templates of the cannon and boss finales by the names their content registers them under.</summary>
     internal static readonly (TypeLevel Type, string Template)[] FinaleLevels =
     {
-        (TypeLevel.CANON, "LEVEL_CANON"),
-        (TypeLevel.BOSS, "LEVEL_BOSS"),
+        (TypeLevel.CANON, RunnerContent.LEVEL_CANON),
+        (TypeLevel.BOSS, RunnerContent.LEVEL_BOSS),
     };
 
     /// <summary>Fills the runner's fields of the configuration; call before the configuration wakes.</summary>

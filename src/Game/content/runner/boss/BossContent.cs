@@ -47,12 +47,9 @@ public static class BossContent
         t.Register(PANEL_LOSEBOSS, LoseBossPanelContent.Build);
     }
 
-    /// <summary>The boss level and the boss's hit points; call with the runner's tuning, before the configuration wakes.</summary>
+    /// <summary>The boss's hit points by level; call with the runner's tuning, before the configuration wakes.</summary>
     public static void ApplyTuning(GameConfig cfg)
     {
-        var templates = Runtime.Current.Templates;
-        if (templates.Contains(LEVEL_BOSS) && cfg.GetLevel((int)TypeLevel.BOSS) == null)
-            cfg._prefLevel.Add(new GameConfig.LevelTemplate(TypeLevel.BOSS, templates.Get(LEVEL_BOSS)));
         cfg._bossHP = BossHp;
     }
 
