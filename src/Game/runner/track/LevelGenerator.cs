@@ -320,10 +320,13 @@ public partial class LevelGenerator : Component
     private static string? PickAllowed(string[] templates, float chance, int minimumLevel, int level)
     {
         if (level < minimumLevel || templates.Length == 0) return null;
-        var allowed = templates.Where(t => level >= (TilePrototypes.Find<ITile>(t)?.RequiredMinimumLevel ?? 0)).ToList();
+        var allowed = templates.Where(t => TileAllowed(t, level)).ToList();
         if (allowed.Count == 0 || Rand.Range(0f, 1f) >= chance) return null;
         return allowed[Rand.Range(0, allowed.Count)];
     }
+
+    /// <summary>Whether a tile's own first level (<see cref="ITile.RequiredMinimumLevel"/>) has come.</summary>
+    private static bool TileAllowed(string template, int level) => level >= (TilePrototypes.Find<ITile>(template)?.RequiredMinimumLevel ?? 0);
 
     /// <summary>The locked-gate rule for level number n and placement k.</summary>
     private LockedGateType GetGate(int n, int k)

@@ -23,9 +23,8 @@ public partial class LevelGenerator
     private void PlaceAttachedTile(int level)
     {
         // Levels before the first tile's level draw nothing, so their tracks stay as they were.
-        var open = _prefTileAttached.Where(t => level >= (TilePrototypes.Find<ITile>(t)?.RequiredMinimumLevel ?? 0)).ToArray();
-        if (open.Length == 0 || Rand.Range(0f, 1f) >= _chanceTileAttached) return;
-        var template = open[Rand.Range(0, open.Length)];
+        var template = PickAllowed(_prefTileAttached, _chanceTileAttached, 0, level);
+        if (template == null) return;
         // Outside the chunk: the crowd is not one of the chunk's enemies, and brings its own humans.
         PlaceTile(template, Transform);
     }
@@ -33,7 +32,7 @@ public partial class LevelGenerator
     private void PlaceBonusGate(int level)
     {
         if (string.IsNullOrEmpty(_prefTileBonusGate)) return;
-        if (level < (TilePrototypes.Find<ITile>(_prefTileBonusGate)?.RequiredMinimumLevel ?? 0)) return;
+        if (!TileAllowed(_prefTileBonusGate, level)) return;
         var boss = _level != null && _level.TypeLevel == TypeLevel.BOSS;
         if (!boss && Rand.Range(0f, 1f) >= _chanceTileBonusGate) return;
         PlaceTile(_prefTileBonusGate, Transform);
