@@ -186,7 +186,7 @@ public static class RunnerBench
         }
         if (p.ExitCode != 0 || !File.Exists(output))
             throw new InvalidOperationException($"benchmark run {name} failed ({p.ExitCode}): {stderr.Result}{stdout.Result}; see {dir}");
-        if (Environment.GetEnvironmentVariable("MARCHERS_BENCH_ALLOC_TYPES") != null) Console.Error.Write(stderr.Result);
+        if (Environment.GetEnvironmentVariable("MARCHERS_BENCH_ALLOC_TYPES") != null || Environment.GetEnvironmentVariable("MARCHERS_BENCH_THREADS") != null) Console.Error.Write(stderr.Result);
         var lines = File.ReadAllLines(output);
         var interactive = long.Parse(lines[0].Split(' ')[2], CultureInfo.InvariantCulture);
         _header = lines[1].Split(',');

@@ -27,6 +27,7 @@ public static class RunnerChild
         var frameLogPath = Path.Combine(o.DataDir, "frames.csv");
         RunnerDriver driver = null!;
         using var sampler = Environment.GetEnvironmentVariable("MARCHERS_BENCH_ALLOC_TYPES") != null ? new AllocationSampler { MainOsThreadId = AllocationSampler.CurrentOsThreadId(), Phase = () => driver?.Phase.ToString() ?? "-" } : null;
+        var threads = Environment.GetEnvironmentVariable("MARCHERS_BENCH_THREADS") != null ? new ThreadCpuSampler() : null;
         var alloc = new Dictionary<int, (long Thread, long Total)>();
         if (o.Window)
         {
@@ -56,12 +57,14 @@ public static class RunnerChild
                     log.BeginFrame();
                     host.Step();
                     log.EndFrame();
+                    threads?.Frame(driver.Phase.ToString());
                     alloc[host.Runtime.Clock.FrameCount] = (GC.GetAllocatedBytesForCurrentThread() - t0, GC.GetTotalAllocatedBytes(true) - a0);
                 }
             }
             Application.RaiseQuitting();
         }
         sampler?.Report();
+        threads?.Report();
         store.Flush();
         Write(o, driver, frameLogPath, alloc);
         Log.CloseFile();
