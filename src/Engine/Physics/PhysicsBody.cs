@@ -38,6 +38,8 @@ internal sealed class PhysicsBody
     public bool Driving;
     public bool WriteTargetToTransform;
     public Vector3 PreStepVelocity;
+    /// <summary>Where the body was at the last multithreading check (<see cref="PhysicsWorld"/>), to tell a moving crowd from a still one.</summary>
+    public JVector CheckedPosition;
     public bool HasChildColliders;
 
     /// <summary>World axes (bit 0 = x, 1 = y, 2 = z) along which the body's position is not frozen.</summary>

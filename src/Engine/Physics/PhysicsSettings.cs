@@ -13,14 +13,15 @@ public static class PhysicsSettings
     private static int _substeps = 2;
 
     /// <summary>
-    /// Threads that share a multithreaded step, the stepping thread included: three, measured on a
+    /// Threads that share a multithreaded step, the stepping thread included: two, measured on a
     /// 400-human run of the first level (bench/README.md). The library's workers spin between the
     /// parallel parts of a step, so every thread costs a core for the whole step: at 13 threads the
-    /// median frame was 3.2 ms for 5 times its wall time in CPU, at 4 it was 4.4 ms for 2.8 times,
-    /// at 3 about the same for 2.1 times, and more threads lengthened the worst frames. Fewer on a
-    /// machine with fewer cores.
+    /// median frame was 3.2 ms for 5 times its wall time in CPU, at 4 it was 4.4 ms for 2.8 times.
+    /// Since sphere contacts are worked out in closed form the step is about a third shorter, and
+    /// two threads gave the same median as three (3.2 to 3.9 ms against 3.6 to 4.3) for 1.8 times
+    /// the wall time in CPU against 2.3. One thread on a machine with fewer than four cores.
     /// </summary>
-    public static int DefaultWorkerThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 3);
+    public static int DefaultWorkerThreads => Math.Clamp(Environment.ProcessorCount / 4, 1, 2);
 
     private static int _workerThreads = DefaultWorkerThreads;
 

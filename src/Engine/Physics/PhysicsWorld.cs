@@ -18,12 +18,20 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private static PhysicsWorld? _cachedWorld;
 
     /// <summary>
-    /// From this many awake dynamic bodies the step runs on the library's worker threads. The
+    /// From this many moving dynamic bodies the step runs on the library's worker threads. The
     /// workers spin through the whole step, so a step of a few dozen moving bodies (a finished
-    /// level's leftover crowds, a normal level) cost them a core each for little gain; static,
-    /// kinematic and sleeping bodies are not counted.
+    /// level's leftover crowds, a normal level) cost them a core each for little gain, and so did
+    /// a crowd standing still (the start panel's): a still scene has no frame time to win.
+    /// Static, kinematic and sleeping bodies are not counted.
     /// </summary>
     internal const int MultithreadThreshold = 200;
+
+    /// <summary>
+    /// Below this speed (m/s) a body counts as standing still for <see cref="MultithreadThreshold"/>:
+    /// measured by where it went since the last step, as a running crowd's humans are carried by
+    /// their crowd (their own velocity stays near zero) and a standing crowd's jitter at about 0.3.
+    /// </summary>
+    internal const float MovingSpeed = 1f;
 
     /// <summary>Solver and velocity-relaxation iterations per substep.</summary>
     internal const int SolverIterations = 4;
@@ -390,7 +398,7 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        var multithread = PhysicsSettings.WorkerThreads > 1 && HasAwakeDynamicBodies(MultithreadThreshold);
+        var multithread = PhysicsSettings.WorkerThreads > 1 && HasMovingDynamicBodies(MultithreadThreshold, dt);
         if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
         w.Step(dt, multithread);
         // The library's workers spin while they are not paused: between steps (the game's own
@@ -432,17 +440,26 @@ internal sealed partial class PhysicsWorld : IFrameModule
         }
     }
 
-    /// <summary>Whether at least <paramref name="count"/> dynamic bodies are awake.</summary>
-    private bool HasAwakeDynamicBodies(int count)
+    /// <summary>
+    /// Whether at least <paramref name="count"/> awake dynamic bodies went at least
+    /// <see cref="MovingSpeed"/> since the last check; notes every body's position for the next.
+    /// </summary>
+    private bool HasMovingDynamicBodies(int count, float dt)
     {
         var bodies = _bodies;
-        if (bodies.Count < count) return false;
+        var moving = 0;
+        var step = MovingSpeed * dt;
+        var step2 = step * step;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.Kind == BodyKind.Dynamic && body.J.IsActive && --count == 0) return true;
+            if (body.Kind != BodyKind.Dynamic) continue;
+            ref var data = ref body.J.Data;
+            var position = data.Position;
+            if (data.IsActive && (position - body.CheckedPosition).LengthSquared() >= step2) moving++;
+            body.CheckedPosition = position;
         }
-        return false;
+        return moving >= count;
     }
 
     /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>
