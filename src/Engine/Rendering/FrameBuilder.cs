@@ -375,8 +375,30 @@ internal sealed class FrameBuilder
         }
         else if (depth < g.MinDepth) g.MinDepth = depth;
         if (tint.A < 0.999f) g.Blend = true;
-        if (g.Count == g.Items.Length) Array.Resize(ref g.Items, g.Count * 2);
+        if (g.Count == g.Items.Length) Grow(g);
         g.Items[g.Count++] = new InstanceData { Model = m, Color = tint.ToVector4() };
+    }
+
+    /// <summary>
+    /// Makes room in a full group. Animated meshes change keys every few frames, so a group that
+    /// grew for many instances soon sits unused (or spare) while a new key fills up: the full group
+    /// takes the largest array such a group holds, and gives it its own; only when none is larger
+    /// does the array grow.
+    /// </summary>
+    private void Grow(Group g)
+    {
+        Group? donor = null;
+        foreach (var s in _spareGroups)
+            if (s.Items.Length > (donor ?? g).Items.Length) donor = s;
+        foreach (var d in _groups.Values)
+            if (d.Count == 0 && d.Items.Length > (donor ?? g).Items.Length) donor = d;
+        if (donor == null)
+        {
+            Array.Resize(ref g.Items, g.Count * 2);
+            return;
+        }
+        Array.Copy(g.Items, donor.Items, g.Count);
+        (g.Items, donor.Items) = (donor.Items, g.Items);
     }
 
     private int Push(in Matrix4x4 m, Color c)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Marchers.Engine.UI;
 
 /// <summary>Finds and calls pointer handlers on objects.</summary>
@@ -18,13 +20,27 @@ public static class UiEvents
     public static bool Execute<T>(GameObject? go, Action<T> call) where T : class
     {
         if (go == null || go.IsDestroyed) return false;
+        // A handler may add or remove components: walk a copy, in a pooled array (a drag sends an event every frame).
+        var comps = go.Components;
+        var n = comps.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(n);
+        for (var i = 0; i < n; i++) copy[i] = comps[i];
         var any = false;
-        foreach (var c in go.Components.ToArray())
+        try
         {
-            if (c is not T h || !c.IsActiveAndEnabled) continue;
-            any = true;
-            try { call(h); }
-            catch (Exception ex) { Log.Exception(ex, $"{c.GetType().Name} pointer handler on {go.Name}"); }
+            for (var i = 0; i < n; i++)
+            {
+                var c = copy[i];
+                if (c is not T h || !c.IsActiveAndEnabled) continue;
+                any = true;
+                try { call(h); }
+                catch (Exception ex) { Log.Exception(ex, $"{c.GetType().Name} pointer handler on {go.Name}"); }
+            }
+        }
+        finally
+        {
+            Array.Clear(copy, 0, n);
+            ArrayPool<Component>.Shared.Return(copy);
         }
         return any;
     }

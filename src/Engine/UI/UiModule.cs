@@ -27,9 +27,17 @@ public sealed class UiModule : IFrameModule
 
     private readonly record struct Entry(Graphic Graphic, float Alpha, bool Blocks, Rect? Clip);
 
+    // The pointer events sent while a finger is held, made once: a held finger sends them every frame.
+    private readonly Action<IBeginDragHandler> _beginDrag;
+    private readonly Action<IDragHandler> _drag;
+    private readonly Action<IPointerUpHandler> _pointerUp;
+
     public UiModule(IUiRenderer renderer)
     {
         Renderer = renderer;
+        _beginDrag = h => h.OnBeginDrag(_pointer);
+        _drag = h => h.OnDrag(_pointer);
+        _pointerUp = h => h.OnPointerUp(_pointer);
     }
 
     /// <summary>The current runtime's interface module, if any.</summary>
@@ -275,18 +283,18 @@ public sealed class UiModule : IFrameModule
         var p = _pointer;
         if (p.PointerDrag != null && !p.Dragging && Vector2.Distance(p.Position, p.PressPosition) >= DragThreshold)
         {
-            UiEvents.Execute<IBeginDragHandler>(p.PointerDrag, h => h.OnBeginDrag(p));
+            UiEvents.Execute(p.PointerDrag, _beginDrag);
             p.Dragging = true;
             if (p.PointerPress != null && p.PointerPress != p.PointerDrag)
             {
-                UiEvents.Execute<IPointerUpHandler>(p.PointerPress, h => h.OnPointerUp(p));
+                UiEvents.Execute(p.PointerPress, _pointerUp);
                 p.PointerPress = null;
                 p.RawPointerPress = null;
             }
             p.EligibleForClick = p.PointerPress != null;
         }
         if (p.Dragging && p.PointerDrag != null && p.Delta != Vector2.Zero)
-            UiEvents.Execute<IDragHandler>(p.PointerDrag, h => h.OnDrag(p));
+            UiEvents.Execute(p.PointerDrag, _drag);
     }
 
     private void Release(RaycastResult? hit)

@@ -202,12 +202,7 @@ public sealed class LocalAdMediation : IAdMediationService, IDisposable
         if (Overlay is { } overlay)
         {
             overlay.Elapsed += seconds;
-            if (overlay.Kind == AdOverlayKind.RewardedVideo && !overlay.Earned && overlay.Elapsed >= overlay.Length)
-            {
-                overlay.Earned = true;
-                var placement = new RewardedPlacement(overlay.Placement.Length > 0 ? overlay.Placement : "DefaultRewardedVideo", "Reward", 1);
-                Raise("rewarded_rewarded", () => RewardedVideoRewarded?.Invoke(placement, RewardedInfo), ("placement", overlay.Placement));
-            }
+            if (overlay.Kind == AdOverlayKind.RewardedVideo && !overlay.Earned && overlay.Elapsed >= overlay.Length) Earn(overlay);
         }
         for (var i = 0; i < _timers.Count; i++)
         {
@@ -221,6 +216,14 @@ public sealed class LocalAdMediation : IAdMediationService, IDisposable
             _timers.RemoveAt(i--);
             action();
         }
+    }
+
+    // Apart from Advance, which runs every frame: the callback's closure is made only when a reward is earned.
+    private void Earn(AdOverlay overlay)
+    {
+        overlay.Earned = true;
+        var placement = new RewardedPlacement(overlay.Placement.Length > 0 ? overlay.Placement : "DefaultRewardedVideo", "Reward", 1);
+        Raise("rewarded_rewarded", () => RewardedVideoRewarded?.Invoke(placement, RewardedInfo), ("placement", overlay.Placement));
     }
 
     /// <summary>The overlay's close button: ignored while an interstitial cannot close yet.</summary>

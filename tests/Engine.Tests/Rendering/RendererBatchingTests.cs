@@ -206,4 +206,40 @@ public sealed class RendererBatchingTests
         Assert.Equal(new[] { "Near", "Middle", "Far" }, frame.Opaque.Select(d => d.Material.Name));
         Assert.Equal(new[] { true, false, false }, frame.Opaque.Select(d => d.Blend));
     }
+
+    [Fact]
+    public void FullGroup_TakesTheLargerArrayOfAGroupNoLongerDrawn()
+    {
+        // Baked animation swaps every renderer's mesh every few frames: the new key's group fills
+        // up with the array the last key's group grew, instead of growing one of its own.
+        using var host = new HeadlessHost();
+        new GameObject("Cam").AddComponent<Camera>();
+        Graphics.InstancingEnabled = true;
+        var mat = new Material("Shared");
+        var frames = new[] { Primitives.Box(), Primitives.Box(), Primitives.Box() };
+        var renderers = new List<MeshRenderer>();
+        for (var i = 0; i < 100; i++)
+        {
+            var r = new GameObject("Box" + i).AddComponent<MeshRenderer>();
+            r.Transform.Position = new Vector3(i % 10 - 5f, i / 10 - 5f, 30f);
+            r.SharedMaterial = mat;
+            renderers.Add(r);
+        }
+        void Show(Mesh mesh)
+        {
+            foreach (var r in renderers) r.Mesh = mesh;
+            host.Step();
+        }
+        Show(frames[0]);
+        Show(frames[1]);
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Show(frames[2]);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+
+        Assert.Equal(100, Graphics.Stats.Instances);
+        Assert.Equal(1, Graphics.Stats.DrawCalls);
+        // Growing its own array to 100 instances would take 32, 64 and 128 of them (80 bytes each).
+        Assert.True(allocated < 100 * 80, $"allocated {allocated} bytes");
+    }
 }

@@ -21,8 +21,18 @@ public sealed class SoundSystem : Component
     public AudioMixerManager? _mixer;
 
     private readonly List<SoundEventsData> _soundEventsData = new();
-    private readonly Queue<Routine> _corCheckPlaing = new();
     private readonly HashSet<SoundEvents> _reportedMissing = new();
+
+    // Plays waiting for their delay, and played sources watched for their end. Two routines of the
+    // system walk them (a footstep loop plays every few frames: one routine per play allocated each time).
+    private readonly List<PendingPlay> _pendingPlays = new();
+    private readonly List<EndWatch> _endWatches = new();
+    private Routine? _playRoutine;
+    private Routine? _watchRoutine;
+
+    private readonly record struct PendingPlay(AudioClipConfig Config, AudioSource? Source, Action? Callback, float Delay, float AddPitch, int FrameQueued, float TimeQueued);
+
+    private readonly record struct EndWatch(AudioSource Source, Action? Callback);
 
     /// <summary>The sound system in use; null until its first frame.</summary>
     public static SoundSystem? Instance => Slot.Instance;
@@ -30,7 +40,7 @@ public sealed class SoundSystem : Component
     /// <summary>One-shots still counted by the limiter (tests).</summary>
     internal IReadOnlyList<SoundEventsData> SoundEventsDataList => _soundEventsData;
 
-    internal int PendingEndWatchers => _corCheckPlaing.Count(r => !r.IsDone);
+    internal int PendingEndWatchers => _watchRoutine is { IsDone: false } ? _endWatches.Count : 0;
 
     protected override void Start()
     {
@@ -59,26 +69,94 @@ public sealed class SoundSystem : Component
     {
         if (Saves.SoundSetting.Value == 0 || Instance == null) return;
         var config = GetAudioClipConfig(e);
-        if (config == null) return;
-        StartRoutine(PlayAfter(config, source, callback, config.Delay + delay, addPitch));
+        if (config == null || !PlayRoutineRunning()) return;
+        _pendingPlays.Add(new PendingPlay(config, source, callback, config.Delay + delay, addPitch, Time.FrameCount, Time.GameTime));
     }
 
-    private IEnumerator PlayAfter(AudioClipConfig config, AudioSource? source, Action? callback, float delay, float addPitch)
+    // Each starts its routine unless it runs, and is false when it cannot run (the system's object
+    // is inactive). A routine stopped with the object took what it held with it.
+    private bool PlayRoutineRunning()
     {
-        yield return Wait.Seconds(delay);
-        if (!source.IsAlive()) yield break;
+        if (_playRoutine is { IsDone: false }) return true;
+        _pendingPlays.Clear();
+        _playRoutine = StartRoutine(PlayWhenDue());
+        return !_playRoutine.IsDone;
+    }
+
+    private bool WatchRoutineRunning()
+    {
+        if (_watchRoutine is { IsDone: false }) return true;
+        _endWatches.Clear();
+        _watchRoutine = StartRoutine(CallWhenEnded());
+        return !_watchRoutine.IsDone;
+    }
+
+    /// <summary>Each frame with the routines: plays what waited its delay in scaled seconds (at least one frame).</summary>
+    private IEnumerator PlayWhenDue()
+    {
+        while (true)
+        {
+            yield return null;
+            var frame = Time.FrameCount;
+            var now = Time.GameTime;
+            for (var i = 0; i < _pendingPlays.Count;)
+            {
+                var p = _pendingPlays[i];
+                if (frame <= p.FrameQueued || now - p.TimeQueued < p.Delay - 1e-6f)
+                {
+                    i++;
+                    continue;
+                }
+                _pendingPlays.RemoveAt(i);
+                Guarded(p, static (system, play) => system.StartPlay(play));
+            }
+        }
+    }
+
+    private void StartPlay(PendingPlay p)
+    {
+        var source = p.Source;
+        if (!source.IsAlive()) return;
+        var config = p.Config;
         source.Clip = config.AudioClip;
-        source.Pitch = Rand.Range(config.PitchMin, config.PitchMax) + addPitch;
+        source.Pitch = Rand.Range(config.PitchMin, config.PitchMax) + p.AddPitch;
         source.Volume = config.Volume;
         source.Loop = config.Loop;
         source.Play();
-        _corCheckPlaing.Enqueue(StartRoutine(WatchEnd(source, callback)));
+        if (!source.IsPlaying)
+        {
+            p.Callback?.Invoke();
+            return;
+        }
+        if (WatchRoutineRunning()) _endWatches.Add(new EndWatch(source, p.Callback));
     }
 
-    private static IEnumerator WatchEnd(AudioSource source, Action? callback)
+    /// <summary>At the end of every frame: calls back for each watched source that stopped playing.</summary>
+    private IEnumerator CallWhenEnded()
     {
-        while (source.IsAlive() && source.IsPlaying) yield return Wait.EndOfFrame;
-        callback?.Invoke();
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            for (var i = 0; i < _endWatches.Count;)
+            {
+                var w = _endWatches[i];
+                if (w.Source.IsAlive() && w.Source.IsPlaying)
+                {
+                    i++;
+                    continue;
+                }
+                // A callback may stop sources, which forgets every watch (the list is then empty).
+                _endWatches.RemoveAt(i);
+                if (w.Callback != null) Guarded(w.Callback, static (_, callback) => callback());
+            }
+        }
+    }
+
+    /// <summary>A failing play or callback is logged and the others go on.</summary>
+    private void Guarded<T>(T arg, Action<SoundSystem, T> call)
+    {
+        try { call(this, arg); }
+        catch (Exception ex) { Log.Exception(ex, $"routine of {nameof(SoundSystem)} on {Name}"); }
     }
 
     public void PlayOneShot(SoundEvents soundEvents, AudioSource? audioSource, float delay)
@@ -110,7 +188,8 @@ public sealed class SoundSystem : Component
     private bool IsAudioPlayAllowed(SoundEvents e)
     {
         var now = Time.Now;
-        _soundEventsData.RemoveAll(d => d.DateTime < now);
+        for (var i = _soundEventsData.Count - 1; i >= 0; i--)
+            if (_soundEventsData[i].DateTime < now) _soundEventsData.RemoveAt(i);
         var count = 0;
         foreach (var d in _soundEventsData)
             if (d.SoundEvents == e) count++;
@@ -123,11 +202,7 @@ public sealed class SoundSystem : Component
         audioSource.Stop();
         audioSource.Clip = null;
         audioSource.Loop = false;
-        while (_corCheckPlaing.Count > 0)
-        {
-            var watcher = _corCheckPlaing.Dequeue();
-            if (!watcher.IsDone) watcher.Stop();
-        }
+        _endWatches.Clear();
     }
 
     public void SoundON() => _mixer?.SoundON();
@@ -137,11 +212,18 @@ public sealed class SoundSystem : Component
     /// <summary>One clip setting of the event: the only one, or one drawn at random; null when the table has none.</summary>
     public AudioClipConfig? GetAudioClipConfig(SoundEvents e)
     {
-        if (!_soundConfig.Sounds.TryGetValue(e, out var list) || list.Count == 0 || list.Any(c => c.AudioClip == null))
+        if (!_soundConfig.Sounds.TryGetValue(e, out var list) || list.Count == 0 || !AllHaveClips(list))
         {
             if (_reportedMissing.Add(e)) Log.Warning($"sound table has no clip for {e}; it plays nothing");
             return null;
         }
         return list.Count < 2 ? list[0] : list[Rand.Range(0, list.Count)];
+    }
+
+    private static bool AllHaveClips(List<AudioClipConfig> list)
+    {
+        foreach (var c in list)
+            if (c.AudioClip == null) return false;
+        return true;
     }
 }

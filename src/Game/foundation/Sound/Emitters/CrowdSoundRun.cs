@@ -11,6 +11,15 @@ public sealed class CrowdSoundRun : Component
     private IAudioSource[] _iAudioSource = [];
     private bool _statePlaying;
     private readonly EventSubscriptions _events = new();
+    private readonly Action _legEnded0;
+    private readonly Action _legEnded1;
+
+    // The legs' end callbacks, made once: each leg plays again every time its step ends.
+    public CrowdSoundRun()
+    {
+        _legEnded0 = LegEnded0;
+        _legEnded1 = LegEnded1;
+    }
 
     public bool StatePlaying => _statePlaying;
 
@@ -36,8 +45,8 @@ public sealed class CrowdSoundRun : Component
         _statePlaying = true;
         var system = SoundSystem.Instance;
         if (system == null || _iAudioSource.Length < 2) return;
-        system.Play(SoundEvents.RUN, _iAudioSource[0].AudioSource, LegEnded0, 0f, 0f);
-        system.Play(SoundEvents.RUN, _iAudioSource[1].AudioSource, LegEnded1, OFFSET_SOUD_STEP_RIGHT_FROM_LEFT, 0f);
+        system.Play(SoundEvents.RUN, _iAudioSource[0].AudioSource, _legEnded0, 0f, 0f);
+        system.Play(SoundEvents.RUN, _iAudioSource[1].AudioSource, _legEnded1, OFFSET_SOUD_STEP_RIGHT_FROM_LEFT, 0f);
     }
 
     public void StopSound()
@@ -49,9 +58,9 @@ public sealed class CrowdSoundRun : Component
         system.Stop(_iAudioSource[1].AudioSource);
     }
 
-    private void LegEnded0() => Replay(0, LegEnded0);
+    private void LegEnded0() => Replay(0, _legEnded0);
 
-    private void LegEnded1() => Replay(1, LegEnded1);
+    private void LegEnded1() => Replay(1, _legEnded1);
 
     private void Replay(int leg, Action callback)
     {
