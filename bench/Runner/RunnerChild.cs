@@ -39,7 +39,7 @@ public static class RunnerChild
             GameEntry.Install(runtime);
             if (o.PhysicsThreads > 0) Marchers.Engine.Physics.PhysicsSettings.WorkerThreads = o.PhysicsThreads;
             driver = AddDriver(input, o);
-            RunWindow(host, driver);
+            RunWindow(host, driver, threads);
         }
         else
         {
@@ -83,21 +83,25 @@ public static class RunnerChild
         return driver;
     }
 
-    private static void RunWindow(WindowHost host, RunnerDriver driver)
+    private static void RunWindow(WindowHost host, RunnerDriver driver, ThreadCpuSampler? threads)
     {
         // The window runs until the driver is done: it asks the runtime to quit.
         var watcher = new GameObject("BenchQuit");
         GameObject.DontDestroyOnLoad(watcher);
-        watcher.AddComponent<QuitWhenDone>().Driver = driver;
+        var quit = watcher.AddComponent<QuitWhenDone>();
+        quit.Driver = driver;
+        quit.Threads = threads;
         host.Run();
     }
 
     private sealed class QuitWhenDone : Component
     {
         public RunnerDriver Driver = null!;
+        public ThreadCpuSampler? Threads;
 
         protected override void LateUpdate()
         {
+            Threads?.Frame(Driver.Phase.ToString());
             if (Driver.Done || Time.FrameCount > 20_000) Runtime.Current.RequestQuit();
         }
     }
