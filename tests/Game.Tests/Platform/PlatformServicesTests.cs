@@ -111,6 +111,10 @@ public sealed class PlatformServicesTests
         PlatformServices.Reset();
         Assert.Equal(first, InstallationIds.Get("attribution"));
         Assert.NotEqual(first, InstallationIds.Get("social"));
+        // The file is the serializer's text of the table.
+        var ids = new Dictionary<string, string> { ["attribution"] = first, ["social"] = InstallationIds.Get("social") };
+        var file = Path.Combine(world.Folder, ServiceLog.FolderName, "installation-ids.json");
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(ids), File.ReadAllText(file));
     }
 
     /// <summary>A service's line is what the JSON serializer writes for it, byte for byte, whatever the values are.</summary>
