@@ -21,6 +21,7 @@ public static class RunnerBench
         var humans = 400;
         string? report = null;
         var physicsThreads = 0;
+        var startupOnly = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -30,8 +31,9 @@ public static class RunnerBench
                 case "--humans": humans = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--report": report = args[++i]; break;
                 case "--physics-threads": physicsThreads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--startup": startupOnly = true; break;
                 default:
-                    Console.Error.WriteLine("usage: runner [--runs N] [--window] [--humans N] [--physics-threads N] [--report FILE]");
+                    Console.Error.WriteLine("usage: runner [--runs N] [--window] [--humans N] [--physics-threads N] [--startup] [--report FILE]");
                     return 2;
             }
         }
@@ -41,6 +43,7 @@ public static class RunnerBench
             return 2;
         }
         _physicsThreads = physicsThreads;
+        if (startupOnly) return Startup(runs, window, humans, report);
         var crowdRuns = new List<RunResult>();
         var normalRuns = new List<RunResult>();
         var endRuns = new List<RunResult>();
@@ -94,6 +97,23 @@ public static class RunnerBench
         var text = sb.ToString();
         Console.WriteLine(text);
         if (report != null) File.WriteAllText(report, text);
+        return 0;
+    }
+
+    /// <summary>
+    /// --startup: only the time from spawning a process to its first frame with the play button
+    /// interactable; every run ends on that frame.
+    /// </summary>
+    private static int Startup(int runs, bool window, int humans, string? report)
+    {
+        var times = new List<double>();
+        for (var r = 0; r < runs; r++) times.Add(Spawn($"startup{r}", window, humans, levels: 0, waitForEnd: false, maxRunFrames: 0).StartupMs);
+        var v = times.Where(double.IsFinite).OrderBy(x => x).ToArray();
+        var text = v.Length == 0
+            ? "process start to interactive start panel: n/a"
+            : FormattableString.Invariant($"process start to interactive start panel, {(window ? "window (Xvfb)" : "headless")}, {runs} fresh processes: median {Median(v):0.00} ms (runs {string.Join(" ", v.Select(x => x.ToString("0.00", CultureInfo.InvariantCulture)))})");
+        Console.WriteLine(text);
+        if (report != null) File.WriteAllText(report, text + Environment.NewLine);
         return 0;
     }
 

@@ -71,6 +71,8 @@ public sealed class RunnerDriver : Component
                 {
                     InteractiveAtUtc ??= DateTime.UtcNow;
                     Enter(RunPhase.StartPanel);
+                    // A start-up run ends on the first interactive frame.
+                    if (Levels == 0) Done = true;
                 }
                 break;
             case RunPhase.StartPanel:

@@ -81,8 +81,9 @@ public sealed class EntityWorld : IDisposable
             // A system type can only live in this assembly or one that references it: the runtime's
             // own libraries (thousands of types) are not walked, which takes a tenth of a second.
             if (asm != engine && !References(asm, engineName)) continue;
+            // Only the classes whose metadata says they may be systems are loaded (see SystemTypeScan).
             Type[] types;
-            try { types = asm.GetTypes(); }
+            try { types = SystemTypeScan.Candidates(asm)?.ToArray() ?? asm.GetTypes(); }
             catch (ReflectionTypeLoadException ex) { types = ex.Types.Where(t => t != null).ToArray()!; }
             foreach (var t in types.OrderBy(t => t.FullName, StringComparer.Ordinal))
             {

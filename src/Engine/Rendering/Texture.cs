@@ -8,7 +8,8 @@ public enum TextureFilter
 
 /// <summary>
 /// An RGBA8 picture made in code (the repository carries no images). The back end uploads it
-/// lazily and again after <see cref="Apply"/>.
+/// lazily and again after <see cref="Apply"/>. A texture made with a painter is painted when its
+/// pixels are first used (drawn, read or written), so a picture that is never shown costs nothing.
 /// </summary>
 public sealed class Texture
 {
@@ -18,15 +19,34 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
+
+    /// <summary>
+    /// A texture of clear pixels that <paramref name="paint"/> paints, once, when the pixels are
+    /// first used; until then it holds no pixel memory. The painter may use the texture's pixels.
+    /// </summary>
+    public Texture(int width, int height, string name, Action<Texture> paint)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"texture {name} needs a positive size");
+        Width = width;
+        Height = height;
+        Name = name;
+        _paint = paint;
+    }
+
+    private byte[]? _pixels;
+    private Action<Texture>? _paint;
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _paint == null ? _pixels! : Paint();
+
+    /// <summary>False while a painter given at construction has not run yet.</summary>
+    public bool IsPainted => _paint == null;
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public int Version { get; private set; }
@@ -37,17 +57,34 @@ public sealed class Texture
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         var (r, g, b, a) = c.ToBytes();
         var i = (y * Width + x) * 4;
-        Pixels[i] = r;
-        Pixels[i + 1] = g;
-        Pixels[i + 2] = b;
-        Pixels[i + 3] = a;
+        var px = Pixels;
+        px[i] = r;
+        px[i + 1] = g;
+        px[i + 2] = b;
+        px[i + 3] = a;
     }
 
     public Color GetPixel(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return Color.Clear;
         var i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var px = Pixels;
+        return Color.FromBytes(px[i], px[i + 1], px[i + 2], px[i + 3]);
+    }
+
+    /// <summary>Runs the painter given at construction over fresh clear pixels (once; the painter's own pixel calls see it done).</summary>
+    private byte[] Paint()
+    {
+        lock (this)
+        {
+            if (_paint is { } paint)
+            {
+                _pixels = new byte[Width * Height * 4];
+                _paint = null;
+                paint(this);
+            }
+            return _pixels!;
+        }
     }
 
     public void Fill(Color c)

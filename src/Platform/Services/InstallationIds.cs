@@ -45,13 +45,29 @@ public static class InstallationIds
         return ids;
     }
 
+    /// <summary>
+    /// The ids as <c>JsonSerializer.Serialize(ids)</c> writes them (the default escaping), straight to the
+    /// JSON writer: the serializer's metadata for the table cost about 15 ms at start.
+    /// </summary>
+    private static string ToJson(Dictionary<string, string> ids)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            foreach (var (service, id) in ids) w.WriteString(service, id);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     private static void Write(Dictionary<string, string> ids)
     {
         var path = FilePath;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            SafeFile.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(ids));
+            SafeFile.WriteAllText(path, ToJson(ids));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

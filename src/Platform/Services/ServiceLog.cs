@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -40,7 +41,7 @@ public sealed class ServiceLog
         string text;
         try
         {
-            text = JsonSerializer.Serialize(line, Options);
+            text = Serialize(line);
         }
         catch (NotSupportedException ex)
         {
@@ -60,6 +61,61 @@ public sealed class ServiceLog
             {
                 Log.Error($"{Name}: {op} could not be recorded: {ex.Message}");
             }
+        }
+    }
+
+    /// <summary>
+    /// The line as <c>JsonSerializer.Serialize(line, Options)</c> writes it, byte for byte. The values
+    /// the services record (text, numbers, flags, lists of text, tables) are written straight to the
+    /// JSON writer with the serializer's own encoder; any other value goes through the serializer.
+    /// The serializer alone built its metadata for the table and each value's type on first use,
+    /// which cost the start of the game about 30 ms.
+    /// </summary>
+    private static string Serialize(Dictionary<string, object?> line)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder }))
+        {
+            WriteValue(writer, line);
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    {
+        switch (value)
+        {
+            case null: writer.WriteNullValue(); break;
+            case string s: writer.WriteStringValue(s); break;
+            case bool b: writer.WriteBooleanValue(b); break;
+            case int i: writer.WriteNumberValue(i); break;
+            case long l: writer.WriteNumberValue(l); break;
+            case float f: writer.WriteNumberValue(f); break;
+            case double d: writer.WriteNumberValue(d); break;
+            case string[] list:
+                writer.WriteStartArray();
+                foreach (var s in list) WriteValue(writer, s);
+                writer.WriteEndArray();
+                break;
+            case Dictionary<string, object?> table:
+                writer.WriteStartObject();
+                foreach (var (key, v) in table)
+                {
+                    writer.WritePropertyName(key);
+                    WriteValue(writer, v);
+                }
+                writer.WriteEndObject();
+                break;
+            case Dictionary<string, string> table:
+                writer.WriteStartObject();
+                foreach (var (key, v) in table)
+                {
+                    writer.WritePropertyName(key);
+                    WriteValue(writer, v);
+                }
+                writer.WriteEndObject();
+                break;
+            default: JsonSerializer.Serialize(writer, value, value.GetType(), Options); break;
         }
     }
 

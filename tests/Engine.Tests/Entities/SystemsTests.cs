@@ -171,4 +171,37 @@ public sealed class SystemsTests : IDisposable
         }
         Assert.Null(EntityWorld.Default);
     }
+
+    [DisableAutoCreation]
+    public abstract class GenericSystem<T> : TracingSystem
+    {
+        public T? Value;
+    }
+
+    [DisableAutoCreation]
+    public sealed class MadeOverInt : GenericSystem<int>
+    {
+    }
+
+    [DisableAutoCreation]
+    public sealed class MadeOverOwnParameter<T> : GenericSystem<T>
+    {
+    }
+
+    /// <summary>The metadata scan keeps every class a walk of all types finds to derive from SystemBase, and loads few others.</summary>
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("tests")]
+    public void SystemScan_KeepsEverySystemClass(string which)
+    {
+        var assembly = which == "engine" ? typeof(SystemBase).Assembly : Assembly.GetExecutingAssembly();
+        var candidates = SystemTypeScan.Candidates(assembly);
+        Assert.NotNull(candidates);
+        var systems = assembly.GetTypes().Where(t => t.IsClass && typeof(SystemBase).IsAssignableFrom(t)).ToList();
+        Assert.NotEmpty(systems);
+        Assert.All(systems, t => Assert.Contains(t, candidates));
+        if (which == "tests") Assert.Contains(typeof(MadeOverInt), candidates);
+        Assert.DoesNotContain(typeof(SystemsTests), candidates);
+        Assert.True(candidates.Count(t => !typeof(SystemBase).IsAssignableFrom(t)) <= candidates.Count / 2 + 1);
+    }
 }

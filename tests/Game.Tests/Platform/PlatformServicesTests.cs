@@ -111,6 +111,37 @@ public sealed class PlatformServicesTests
         PlatformServices.Reset();
         Assert.Equal(first, InstallationIds.Get("attribution"));
         Assert.NotEqual(first, InstallationIds.Get("social"));
+        // The file is the serializer's text of the table.
+        var ids = new Dictionary<string, string> { ["attribution"] = first, ["social"] = InstallationIds.Get("social") };
+        var file = Path.Combine(world.Folder, ServiceLog.FolderName, "installation-ids.json");
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(ids), File.ReadAllText(file));
+    }
+
+    /// <summary>A service's line is what the JSON serializer writes for it, byte for byte, whatever the values are.</summary>
+    [Theory]
+    [InlineData("text")]
+    [InlineData("numbers")]
+    [InlineData("lists")]
+    [InlineData("tables")]
+    [InlineData("others")]
+    public void ServiceLogLines_AreTheSerializersText(string values)
+    {
+        using var world = new GameWorld(services: true);
+        (string, object?)[] fields = values switch
+        {
+            "text" => [("plain", "v"), ("quoted", "say \"hi\" \\ <b>&amp;</b> 'x'"), ("unicode", "Boss ahead ⚔️ é ü 日本"), ("control", "tab\tline\nnul\u0001"), ("empty", ""), ("none", null)],
+            "numbers" => [("int", -42), ("long", 1L << 40), ("float", 0.1f), ("tiny", 1e-7f), ("big", float.MaxValue), ("double", 1.0 / 3.0), ("seconds", 43200.0), ("flag", true), ("off", false)],
+            "lists" => [("units", new[] { "RewardedVideo", "Interstitial", "Banner" }), ("holes", new string?[] { "a", null, "" }), ("none", Array.Empty<string>())],
+            "tables" => [("parameters", new Dictionary<string, object?> { ["id"] = "x", ["n"] = 3, ["f"] = 2.5f, ["nested"] = new Dictionary<string, string> { ["k"] = "v" }, ["null"] = null }),
+                         ("strings", new Dictionary<string, string> { ["a b"] = "\"c\"", ["é"] = "ü" })],
+            _ => [("enum", DayOfWeek.Friday), ("ints", new[] { 1, 2, 3 }), ("char", 'c'), ("decimal", 1.5m), ("record", new KeyValuePair<string, int>("k", 1)), ("objects", new object?[] { 1, "a", null })],
+        };
+        new ServiceLog("format").Write("op", fields);
+        var expected = new Dictionary<string, object?> { ["time"] = "2026-01-05T12:00:00.000", ["op"] = "op" };
+        foreach (var (key, value) in fields) expected[key] = value;
+        var options = new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        var written = File.ReadAllText(new ServiceLog("format").FilePath);
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected, options) + "\n", written);
     }
 
     [Theory]

@@ -91,4 +91,37 @@ public sealed class NotificationsTests
     [InlineData("plain text", "plain text")]
     [InlineData(":prize::waving-hand:", "\U0001F3C6\U0001F44B")]
     public void NotificationItem_ExpandsEmojiCodes(string text, string expected) => Assert.Equal(expected, new NotificationItem("t", text).Text);
+
+    /// <summary>The schedule file is the JSON serializer's indented text of the permission, the channels and the schedule, byte for byte.</summary>
+    [Fact]
+    public void NotificationsFile_IsTheSerializersDocument()
+    {
+        using var world = new GameWorld(services: true);
+        var local = new LocalNotifications(new Marchers.Platform.Services.ServiceSettings.NotificationSettings());
+        var plain = new NotificationChannel("plain", "Plain", "Everyday", 3);
+        var odd = new NotificationChannel("odd \"one\"", "Émile's <b>&</b>", "tab\tand\nline", -1, true, false, true, true, "Public");
+        local.RegisterChannel(plain);
+        local.RegisterChannel(odd);
+        var first = new LocalNotification("Boss ahead ⚔️", "Text \"quoted\" 👍", "icon_1", "#FF8800", new DateTime(2026, 3, 10, 19, 30, 5));
+        var second = new LocalNotification("", "\u0001", "icon_2", "", new DateTime(2027, 1, 1, 0, 0, 0));
+        local.Schedule(first, "plain");
+        local.Schedule(second, odd.Id);
+        var expected = new
+        {
+            permission = local.Permission.ToString(),
+            channels = new List<NotificationChannel> { plain, odd },
+            scheduled = new[] { (1, "plain", first), (2, odd.Id, second) }.Select(s => new
+            {
+                id = s.Item1,
+                channel = s.Item2,
+                title = s.Item3.Title,
+                text = s.Item3.Text,
+                smallIcon = s.Item3.SmallIcon,
+                color = s.Item3.Color,
+                fireTime = s.Item3.FireTime.ToString("yyyy-MM-ddTHH:mm:ss", System.Globalization.CultureInfo.InvariantCulture),
+            }).ToList(),
+        };
+        var options = new System.Text.Json.JsonSerializerOptions { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+        Assert.Equal(System.Text.Json.JsonSerializer.Serialize(expected, options), File.ReadAllText(LocalNotifications.FilePath));
+    }
 }

@@ -87,6 +87,23 @@ public sealed class RemoteConfigTests
         _ = dict;
     }
 
+    /// <summary>The stored A/B text is what the JSON helper writes for the list of pairs, whatever the values hold.</summary>
+    [Theory]
+    [InlineData("lvl_2_per_4")]
+    [InlineData("say \\\"hi\\\" é ⚔️ <b>&amp;</b> 'x'")]
+    [InlineData("")]
+    public void ABTestDict_StoredTextIsTheJsonHelpersText(string value)
+    {
+        using var world = new GameWorld(services: true);
+        RemoteFile(world, "{\"gameAnalytics\":" + System.Text.Json.JsonSerializer.Serialize(new Dictionary<string, string> { ["weapon_on"] = value, ["upgrade"] = "upgrade_3" }) + "}");
+        var dict = Dict();
+        Assert.True(world.RunUntil(() => Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST).Length > 0));
+        var list = new SerializeList { data = dict.Pairs.Select(p => new DataABTest(p.Key, p.Value)).ToList() };
+        Assert.Equal(3, list.data.Count);
+        Assert.Contains(list.data, d => d.Value == value);
+        Assert.Equal(JsonUtil.ToJson(list), Prefs.GetString(ABTestDict.KEY_DATA_AB_TEST));
+    }
+
     [Theory]
     [InlineData("lvl_2_per_4", "lvl", 2)]
     [InlineData("lvl_2_per_4", "per", 4)]

@@ -33,4 +33,20 @@ public sealed class ShopPainterTests
         Assert.True(painted > 0);
         Assert.Equal(0, differing);
     }
+
+    /// <summary>Shapes are painted in the order they were given, also when some come after the picture was first used.</summary>
+    [Fact]
+    public void ShapesAfterTheFirstUsePaintOverTheEarlierOnes()
+    {
+        var c1 = new Color(0.9f, 0.2f, 0.1f, 1f);
+        var c2 = new Color(0.1f, 0.4f, 0.9f, 0.5f);
+        var together = new ShopPainter(64, 64, "together").Circle(30, 30, 20, c1).Box(20, 20, 50, 50, 6, c2);
+        var split = new ShopPainter(64, 64, "split").Circle(30, 30, 20, c1);
+        Assert.Equal(together.GetPixel(12, 30), split.GetPixel(12, 30));
+        split.Box(20, 20, 50, 50, 6, c2);
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++)
+                Assert.Equal(together.GetPixel(x, y), split.GetPixel(x, y));
+        Assert.NotEqual(Color.Clear, split.GetPixel(45, 45));
+    }
 }

@@ -36,11 +36,12 @@ internal sealed class RaylibFontFace : UiFontFace, IDisposable
         if (!useFile) Log.Warning($"interface font {(string.IsNullOrEmpty(path) ? "(none)" : path)} not found; using the built-in font");
         foreach (var size in Sizes)
         {
-            var f = useFile ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : Raylib.GetFontDefault();
+            var mipmapped = false;
+            var f = useFile ? LoadMipmapped(path!, size, codepoints, out mipmapped) : Raylib.GetFontDefault();
             if (f.Texture.Id == 0) continue;
             if (useFile)
             {
-                Raylib.GenTextureMipmaps(ref f.Texture);
+                if (!mipmapped) Raylib.GenTextureMipmaps(ref f.Texture);
                 Raylib.SetTextureFilter(f.Texture, Raylib_cs.TextureFilter.Trilinear);
             }
             var a = new Atlas { Font = f, BaseSize = f.BaseSize > 0 ? f.BaseSize : size };
@@ -51,6 +52,101 @@ internal sealed class RaylibFontFace : UiFontFace, IDisposable
         if (face._atlases.Count == 0) return Approximate;
         face.BuildMetrics(face._atlases[^1]);
         return face;
+    }
+
+    /// <summary>
+    /// The font at one pixel size as <c>LoadFontEx</c> makes it (the same glyphs, atlas and
+    /// padding), with the atlas's mipmaps made here, each level the 2 x 2 average of the one above
+    /// as the driver's mipmap generation makes them, and uploaded with the atlas. On Mesa's
+    /// software rasteriser the first mipmap generation on the device cost about 0.1 s of the start.
+    /// <paramref name="mipmapped"/> is false when the font could not be made so (then it is
+    /// <c>LoadFontEx</c>'s, for the device to make the mipmaps).
+    /// </summary>
+    private static unsafe RlFont LoadMipmapped(string path, int size, int[] codepoints, out bool mipmapped)
+    {
+        mipmapped = false;
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return Raylib.LoadFontEx(path, size, codepoints, codepoints.Length); }
+        var font = new RlFont { BaseSize = size, GlyphCount = codepoints.Length };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        // As raylib's loader: the default padding, the atlas, and each glyph's picture cut from the atlas.
+        font.GlyphPadding = 4;
+        Raylib_cs.Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, font.GlyphPadding, 0);
+        font.Recs = recs;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        mipmapped = AddMipmaps(ref atlas);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        return font;
+    }
+
+    /// <summary>Appends the mipmap chain down to 1 x 1 to a grey-alpha picture (see <see cref="MipChain"/>).</summary>
+    private static unsafe bool AddMipmaps(ref Raylib_cs.Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Mipmaps != 1 || image.Width <= 0 || image.Height <= 0) return false;
+        const int bpp = 2;
+        var (levels, total) = MipChainSize(image.Width, image.Height, bpp);
+        var data = (byte*)Raylib.MemAlloc((uint)total);
+        if (data == null) return false;
+        MipChain(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * bpp), image.Width, image.Height, bpp, new Span<byte>(data, (int)total));
+        Raylib.MemFree(image.Data);
+        image.Data = data;
+        image.Mipmaps = levels;
+        return true;
+    }
+
+    /// <summary>The number of levels down to 1 x 1 and the bytes of the whole chain.</summary>
+    internal static (int Levels, long Bytes) MipChainSize(int width, int height, int bytesPerPixel)
+    {
+        var levels = 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
+        long total = 0;
+        for (int l = 0, w = width, h = height; l < levels; l++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) total += (long)w * h * bytesPerPixel;
+        return (levels, total);
+    }
+
+    /// <summary>
+    /// Writes the picture and its mipmaps, level after level, into <paramref name="chain"/>: each
+    /// level half the size of the one above (at least 1), each texel the rounded average of the
+    /// 2 x 2 texels above it (an edge of 1 repeats its texel), per channel.
+    /// </summary>
+    internal static void MipChain(ReadOnlySpan<byte> picture, int width, int height, int bytesPerPixel, Span<byte> chain)
+    {
+        var (levels, _) = MipChainSize(width, height, bytesPerPixel);
+        picture[..(width * height * bytesPerPixel)].CopyTo(chain);
+        var srcAt = 0;
+        int sw = width, sh = height;
+        for (var l = 1; l < levels; l++)
+        {
+            var dstAt = srcAt + sw * sh * bytesPerPixel;
+            int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+            var src = chain.Slice(srcAt, sw * sh * bytesPerPixel);
+            var dst = chain.Slice(dstAt, dw * dh * bytesPerPixel);
+            for (var y = 0; y < dh; y++)
+            {
+                int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+                for (var x = 0; x < dw; x++)
+                {
+                    int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                    for (var c = 0; c < bytesPerPixel; c++)
+                    {
+                        var sum = src[(y0 * sw + x0) * bytesPerPixel + c] + src[(y0 * sw + x1) * bytesPerPixel + c] + src[(y1 * sw + x0) * bytesPerPixel + c] + src[(y1 * sw + x1) * bytesPerPixel + c];
+                        dst[(y * dw + x) * bytesPerPixel + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+            srcAt = dstAt;
+            sw = dw;
+            sh = dh;
+        }
     }
 
     private static int[] Codepoints()

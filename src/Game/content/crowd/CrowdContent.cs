@@ -83,21 +83,44 @@ public static class CrowdContent
     public static AssetMeshAnimation Skin(string id)
     {
         if (Skins.TryGetValue(id, out var s)) return s;
-        var shape = id switch
+        var shape = Shape(id);
+        if (_defaultBake is { } prepared && prepared.Shape == shape)
         {
-            "Helmet" => new HumanMeshBaker.SkinShape("Helmet", 1.05f, 1f, Helmet: true),
-            "Hat" => new HumanMeshBaker.SkinShape("Hat", 1f, 1.02f, Hat: true),
-            "Big" => new HumanMeshBaker.SkinShape("Big", 1.2f, 1.05f),
-            _ => new HumanMeshBaker.SkinShape(DEFAULT_SKIN),
-        };
-        s = HumanMeshBaker.Bake(shape);
+            _defaultBake = null;
+            s = prepared.Bake.GetAwaiter().GetResult();
+        }
+        else s = HumanMeshBaker.Bake(shape);
         Skins[id] = s;
         return s;
+    }
+
+    private static HumanMeshBaker.SkinShape Shape(string id) => id switch
+    {
+        "Helmet" => new HumanMeshBaker.SkinShape("Helmet", 1.05f, 1f, Helmet: true),
+        "Hat" => new HumanMeshBaker.SkinShape("Hat", 1f, 1.02f, Hat: true),
+        "Big" => new HumanMeshBaker.SkinShape("Big", 1.2f, 1.05f),
+        _ => new HumanMeshBaker.SkinShape(DEFAULT_SKIN),
+    };
+
+    private static (HumanMeshBaker.SkinShape Shape, Task<AssetMeshAnimation> Bake)? _defaultBake;
+
+    /// <summary>
+    /// Starts baking the default skin, which the start scene's configuration takes, on a worker
+    /// thread while the rest of the content registers. Baking is plain arithmetic on new meshes;
+    /// the clips are the same as baked on the main thread.
+    /// </summary>
+    private static void PrepareDefaultSkin()
+    {
+        if (Skins.ContainsKey(DEFAULT_SKIN) || _defaultBake != null) return;
+        var shape = Shape(DEFAULT_SKIN);
+        HumanMeshBaker.MakeUnitMeshes();
+        _defaultBake = (shape, Task.Run(() => HumanMeshBaker.Bake(shape)));
     }
 
     /// <summary>Registers everything of the crowd side; call once at start-up, before levels are built.</summary>
     public static void RegisterTemplates()
     {
+        PrepareDefaultSkin();
         RunnerContent.DefineLayers();
         ConfigurePhysics();
         // Each start of the game begins with the haptic intervals open.

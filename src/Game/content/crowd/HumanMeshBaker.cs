@@ -28,6 +28,9 @@ public static class HumanMeshBaker
     private static Mesh UnitBall => _unitBall ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 7, 5).Build("UnitBall");
     private static Mesh UnitBallLow => _unitBallLow ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 5, 4).Build("UnitBallLow");
 
+    /// <summary>Makes the shared unit meshes the frames are built from (before baking on a worker thread).</summary>
+    public static void MakeUnitMeshes() => _ = (UnitBox, UnitBall, UnitBallLow);
+
     public static AssetMeshAnimation Bake(SkinShape shape)
     {
         var asset = new AssetMeshAnimation

@@ -36,6 +36,8 @@ public static class FoundationScenes
 
     public static void Register(Runtime runtime)
     {
+        // The main scene takes the sounds; they are made meanwhile.
+        FoundationSounds.Prepare();
         runtime.Scenes.Register(0, StartSceneName, BuildStart);
         runtime.Scenes.Register(1, MainSceneName, BuildMain);
     }

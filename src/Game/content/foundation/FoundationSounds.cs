@@ -5,12 +5,24 @@ using V = Marchers.Engine.Audio.AudioSynth.Voice;
 
 namespace Marchers.Game.Content;
 
-/// <summary>The sound table: a synthesised clip for every sound event, built once at start-up.</summary>
+/// <summary>
+/// The sound table: a synthesised clip for every sound event, built once at start-up. The synthesis
+/// is plain arithmetic on its own seeded noise, so <see cref="Prepare"/> can run it on a worker
+/// thread while the main thread builds the start scene; the table is the same either way.
+/// </summary>
 public static class FoundationSounds
 {
     private static SoundConfig? _table;
+    private static Task<SoundConfig>? _building;
 
-    public static SoundConfig Table => _table ??= Build();
+    /// <summary>The table, waiting for the worker that builds it when one was started.</summary>
+    public static SoundConfig Table => _table ??= _building?.GetAwaiter().GetResult() ?? Build();
+
+    /// <summary>Starts building the table on a worker thread (once per process), for <see cref="Table"/> to take later.</summary>
+    public static void Prepare()
+    {
+        if (_table == null) _building ??= Task.Run(Build);
+    }
 
     private static SoundConfig Build()
     {

@@ -7,15 +7,24 @@ namespace Marchers.Game.Content;
 /// <summary>
 /// Paints the shop's pictures into textures: anti-aliased circles, rounded boxes, convex polygons,
 /// rings and wheel sectors, composited over what is already there. Coordinates are pixels, y down.
+/// The shapes are written down and painted, in order, when the texture's pixels are first used
+/// (most pictures are not shown at start, many never in a session).
 /// </summary>
 public sealed class ShopPainter
 {
     private readonly Texture _t;
+    private readonly List<(Func<Vector2, float> Sdf, Color Color, Vector4 Bounds)> _shapes = new();
 
     public ShopPainter(int width, int height, string name)
     {
-        _t = new Texture(width, height, name);
-        _t.Fill(Color.Clear);
+        // A fresh texture's pixels are clear.
+        _t = new Texture(width, height, name, PaintShapes);
+    }
+
+    private void PaintShapes(Texture _)
+    {
+        foreach (var (sdf, c, bounds) in _shapes) Composite(sdf, c, bounds);
+        _shapes.Clear();
     }
 
     public int Width => _t.Width;
@@ -32,6 +41,13 @@ public sealed class ShopPainter
 
     /// <summary>Composites a colour over the pixels whose signed distance (negative inside) the function gives.</summary>
     private ShopPainter Shape(Func<Vector2, float> sdf, Color c, Vector4 bounds)
+    {
+        if (_t.IsPainted) Composite(sdf, c, bounds);
+        else _shapes.Add((sdf, c, bounds));
+        return this;
+    }
+
+    private void Composite(Func<Vector2, float> sdf, Color c, Vector4 bounds)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(bounds.X) - 2);
         var y0 = Math.Max(0, (int)MathF.Floor(bounds.Y) - 2);
@@ -51,7 +67,6 @@ public sealed class ShopPainter
                 var b = (c.B * a + d.B * d.A * (1f - a)) / outA;
                 _t.SetPixel(x, y, new Color(r, g, b, outA));
             }
-        return this;
     }
 
     public ShopPainter Circle(float cx, float cy, float r, Color c)

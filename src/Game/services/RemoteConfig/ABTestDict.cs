@@ -142,10 +142,34 @@ public sealed class ABTestDict : Component
     public void Save()
     {
         _cashGetValue.Clear();
-        var list = new SerializeList();
-        foreach (var key in _order) list.data.Add(new DataABTest(key, _dict[key]));
-        Prefs.SetString(KEY_DATA_AB_TEST, JsonUtil.ToJson(list));
+        Prefs.SetString(KEY_DATA_AB_TEST, StoredText());
         UpdateSavesVariables();
+    }
+
+    /// <summary>
+    /// The pairs as <see cref="JsonUtil.ToJson"/> writes a <see cref="SerializeList"/> of them,
+    /// {"data":[{"Key":...,"Value":...}]}, written straight to the JSON writer with the same
+    /// escaping: the serializer built its metadata for the list at start, about 15 ms before the
+    /// start panel.
+    /// </summary>
+    private string StoredText()
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var w = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteStartArray(nameof(SerializeList.data));
+            foreach (var key in _order)
+            {
+                w.WriteStartObject();
+                w.WriteString(nameof(DataABTest.Key), key);
+                w.WriteString(nameof(DataABTest.Value), _dict[key]);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     /// <summary>Reads the stored A/B text; a text that does not parse is logged and counts as none.</summary>
