@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -398,6 +399,8 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
+        RefitLooseBounds(dt);
+        PruneStalePairs(dt);
         var multithread = PhysicsSettings.WorkerThreads > 1 && HasMovingDynamicBodies(MultithreadThreshold, dt);
         if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
         w.Step(dt, multithread);
@@ -438,6 +441,82 @@ internal sealed partial class PhysicsWorld : IFrameModule
                 data.UsageMask &= ~0xFu;
             }
         }
+    }
+
+    /// <summary>
+    /// How much larger than its shape a dynamic body's box in the broad phase may stay. The library
+    /// widens a box by the body's speed when it inserts it, and inserts it again only once the shape
+    /// leaves the box: a crowd spawned on one spot flies apart with boxes of a metre or more and
+    /// then stands in them, so every human's box overlapped dozens of others.
+    /// </summary>
+    internal const float LooseBoundsMargin = 0.5f;
+
+    /// <summary>
+    /// Extra passes over the broad phase's pair set in a step, while one is due. The library keeps
+    /// every pair of boxes that overlapped until a pass finds them apart, and a step passes over a
+    /// 128th of the set: the spawned crowd's stale pairs (about 30,000 for 400 humans, where 4,000
+    /// boxes overlap once they are refitted) were each tested every step for seconds, and as the
+    /// passes found them the set halved three times during the first seconds of the run.
+    /// </summary>
+    internal const int StalePairPasses = 7;
+
+    /// <summary>The least size of the library's pair set, below which it never shrinks.</summary>
+    private const int LeastPairSlots = 16384;
+
+    private int _prunePasses;
+    private int _pruneSlots;
+    private int _pruneCount;
+
+    /// <summary>Reinserts, fitted to its shape now, every dynamic body's shape whose box grew loose.</summary>
+    private void RefitLooseBounds(float dt)
+    {
+        var tree = J.DynamicTree;
+        var bodies = _bodies;
+        var refitted = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.Kind != BodyKind.Dynamic) continue;
+            var colliders = body.Colliders;
+            for (var k = 0; k < colliders.Count; k++)
+            {
+                var shape = colliders[k].Shape;
+                if (shape == null) continue;
+                var node = ((IDynamicTreeProxy)shape).NodePtr;
+                if (node < 0 || !IsLoose(tree.Nodes[node].ExpandedBox, shape.WorldBoundingBox, shape.RigidBody.Velocity, dt)) continue;
+                tree.Update(shape, dt);
+                refitted++;
+            }
+        }
+        // Refitted boxes leave stale pairs behind: sweep the set once more.
+        if (refitted > 0) _prunePasses = 128;
+    }
+
+    /// <summary>Whether the box reaches further beyond the shape than its speed over a few steps and the margin explain.</summary>
+    private static bool IsLoose(in TreeBox box, in JBoundingBox shape, in JVector velocity, float dt)
+    {
+        var allowance = LooseBoundsMargin + 4f * dt * velocity.Length();
+        var min = box.Min;
+        var max = box.Max;
+        return shape.Min.X - min.X > allowance || shape.Min.Y - min.Y > allowance || shape.Min.Z - min.Z > allowance
+            || max.X - shape.Max.X > allowance || max.Y - shape.Max.Y > allowance || max.Z - shape.Max.Z > allowance;
+    }
+
+    /// <summary>
+    /// Sweeps the pair set faster than the library alone while it is above its least size and a
+    /// sweep is due: one after the set grew or gained a quarter more pairs, or after boxes were refitted.
+    /// </summary>
+    private void PruneStalePairs(float dt)
+    {
+        var tree = J.DynamicTree;
+        var (slots, count) = tree.HashSetInfo;
+        if (slots != _pruneSlots || count > _pruneCount + _pruneCount / 4) _prunePasses = 128;
+        _pruneSlots = slots;
+        _pruneCount = count;
+        if (slots <= LeastPairSlots) return;
+        for (var i = 0; i < StalePairPasses && _prunePasses > 0; i++, _prunePasses--)
+            tree.Update(false, dt);
+        (_pruneSlots, _pruneCount) = tree.HashSetInfo;
     }
 
     /// <summary>
