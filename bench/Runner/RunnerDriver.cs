@@ -96,12 +96,15 @@ public sealed class RunnerDriver : Component
                     Enter(RunPhase.Finished);
                     break;
                 }
+                // As the game freezes it: the time scale and its event (which stops the footsteps).
                 Time.TimeScale = 0f;
+                EventManager.EmitEvent(GameEventType.CHANGE_TIMESCALE, 0f);
                 Enter(RunPhase.Paused);
                 break;
             case RunPhase.Paused:
                 if (_phaseFrames < IdleFrames) break;
                 Time.TimeScale = 1f;
+                EventManager.EmitEvent(GameEventType.CHANGE_TIMESCALE, 1f);
                 Input.Up();
                 if (++_level < Levels)
                 {
