@@ -9,7 +9,7 @@ internal readonly record struct OverlapHit(Collider A, Collider B, bool IsTrigge
 /// <summary>
 /// Decides for every pair of shapes whose bounds overlap whether the library should solve it:
 /// the layer matrix, ignored pairs, kinematic-static pairs. Trigger and sensor pairs are tested here
-/// for overlap, recorded and never solved; solid pairs of spheres and boxes get their contact here
+/// for overlap, recorded and never solved; a solid pair of a sphere and a box gets its contact here
 /// (<see cref="SimpleContacts"/>). Runs on the library's worker threads during a step: it
 /// only reads state the main thread does not change while the world steps.
 /// </summary>
@@ -48,7 +48,7 @@ internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
             lock (_lock) _hits.Add(hit);
             return false;
         }
-        // Solid: only pairs with a dynamic body are solved; spheres and boxes are answered here.
+        // Solid: only pairs with a dynamic body are solved; a sphere and a box are answered here.
         if (ba.Kind != BodyKind.Dynamic && bb.Kind != BodyKind.Dynamic) return false;
         return !SimpleContacts.TryRegister(world.J, sa, sb);
     }

@@ -5,25 +5,27 @@ using Jitter2.LinearMath;
 namespace Marchers.Engine.Physics;
 
 /// <summary>
-/// Contacts between spheres, and between a sphere and a box, worked out in closed form.
-/// A crowd is hundreds of spheres on a road of boxes: the library's general convex test (an
-/// iterative search over both shapes' support points, then extra points for flat faces, which a
-/// sphere never has) was about half of a crowd's physics step. The result is the one the general
-/// test converges to: the same points, normal and depth, registered the same way, through the
-/// same narrow-phase filter. Any other pair of shapes, and any body that sweeps for fast motion,
-/// is left to the library.
+/// Contacts between a sphere and a box, worked out in closed form. A crowd is hundreds of spheres
+/// on a road of boxes: the library's general convex test (an iterative search over both shapes'
+/// support points, refined further for a road whose centre is far from the sphere, then extra
+/// points for flat faces, which a sphere never has) was a large part of a crowd's physics step.
+/// The result is the one the general test converges to: the same points, normal and depth,
+/// registered the same way, through the same narrow-phase filter. Any other pair of shapes, and
+/// any body that sweeps for fast motion, is left to the library.
 /// </summary>
 internal static class SimpleContacts
 {
     /// <summary>
-    /// Handles the solid pair when both shapes are spheres or boxes with at least one sphere:
-    /// registers its contact if the shapes overlap, and returns true either way; returns false for
-    /// a pair the library must test itself. Safe on the library's worker threads.
+    /// Handles the solid pair of a sphere and a box: registers its contact if the shapes overlap,
+    /// and returns true either way; returns false for a pair the library must test itself. Safe on
+    /// the library's worker threads.
     /// </summary>
     public static bool TryRegister(World world, ColliderShape a, ColliderShape b)
     {
-        if (a.Simple == SimpleShape.None || b.Simple == SimpleShape.None) return false;
-        if (a.Simple == SimpleShape.Box && b.Simple == SimpleShape.Box) return false;
+        // A sphere against a box only: two spheres stay with the library, whose answer in a packed
+        // crowd keeps its humans on the ground (worked out exactly, the odd one was squeezed up onto
+        // its neighbours' heads).
+        if ((a.Simple == SimpleShape.Sphere) == (b.Simple == SimpleShape.Sphere) || a.Simple == SimpleShape.None || b.Simple == SimpleShape.None) return false;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         if (bodyA.EnableCcd || bodyB.EnableCcd) return false;
@@ -46,7 +48,7 @@ internal static class SimpleContacts
     }
 
     /// <summary>
-    /// Whether two simple shapes at these poses overlap; if so, the deepest point of each inside
+    /// Whether a sphere and a box at these poses overlap; if so, the deepest point of each inside
     /// the other, the unit normal pointing from A towards B (pointA - pointB lies along it), and
     /// the depth.
     /// </summary>
@@ -55,8 +57,6 @@ internal static class SimpleContacts
     {
         var centerA = Center(a, posA, rotA);
         var centerB = Center(b, posB, rotB);
-        if (a.Simple == SimpleShape.Sphere && b.Simple == SimpleShape.Sphere)
-            return SphereSphere(centerA, a.Radius, centerB, b.Radius, out pointA, out pointB, out normal, out depth);
         if (a.Simple == SimpleShape.Sphere)
             return SphereBox(centerA, a.Radius, centerB, BoxAxes(b, rotB), b.HalfSize, out pointA, out pointB, out normal, out depth);
         // Box against sphere: the sphere's answer seen from the other side.
@@ -76,28 +76,6 @@ internal static class SimpleContacts
         var body = JMatrix.CreateFromQuaternion(orientation);
         var local = s.Transformation;
         return JMatrix.Multiply(body, local);
-    }
-
-    private static bool SphereSphere(in JVector ca, float ra, in JVector cb, float rb,
-        out JVector pointA, out JVector pointB, out JVector normal, out float depth)
-    {
-        var d = cb - ca;
-        var dist2 = d.LengthSquared();
-        var reach = ra + rb;
-        if (dist2 >= reach * reach)
-        {
-            pointA = pointB = normal = default;
-            depth = 0f;
-            return false;
-        }
-        var dist = MathF.Sqrt(dist2);
-        // Two centres in one place (humans spawned on one spot): apart sideways, as the general test
-        // does; pushing one up would stand it on the other's head.
-        normal = dist > 1e-6f ? d * (1f / dist) : -JVector.UnitX;
-        pointA = ca + normal * ra;
-        pointB = cb - normal * rb;
-        depth = reach - dist;
-        return true;
     }
 
     /// <summary>A sphere (A) against a box (B): the box's centre, its axes as a rotation matrix, its half extents.</summary>

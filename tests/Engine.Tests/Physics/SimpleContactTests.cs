@@ -6,7 +6,7 @@ using Marchers.Engine.Physics;
 namespace Marchers.Engine.Tests.Physics;
 
 /// <summary>
-/// The closed-form sphere and box contacts against the library's general convex test, over
+/// The closed-form sphere-box contacts against the library's general convex test, over
 /// random placements, sizes, offsets and turns: they must agree on whether the shapes touch and,
 /// when they do, on the points, the normal and the depth.
 /// </summary>
@@ -14,13 +14,11 @@ public sealed class SimpleContactTests
 {
     public enum Pair
     {
-        SphereSphere,
         SphereBox,
         BoxSphere,
     }
 
     [Theory]
-    [InlineData(Pair.SphereSphere)]
     [InlineData(Pair.SphereBox)]
     [InlineData(Pair.BoxSphere)]
     public void ClosedForm_AgreesWithTheGeneralTest(Pair pair)
@@ -63,20 +61,6 @@ public sealed class SimpleContactTests
             Assert.True(Math.Abs(JVector.Dot(pA - pB, n) - depth) < 1e-4f, $"case {i}: the points are not the depth apart along the normal");
         }
         Assert.True(touching > 300 && apart > 300 && deep > 20, $"the random cases cover too little: {touching} touching ({deep} deep), {apart} apart");
-    }
-
-    [Fact]
-    public void SpheresOnOneSpot_PartSideways()
-    {
-        // Humans of a crowd are spawned on one spot; pushed apart upwards, one would stand on the other.
-        var a = new ColliderShape(null!, new SphereShape(0.16f), new JVector(0f, 0.16f, 0f), JMatrix.Identity);
-        var b = new ColliderShape(null!, new SphereShape(0.16f), new JVector(0f, 0.16f, 0f), JMatrix.Identity);
-        var at = new JVector(-0.5f, 0f, 2f);
-        Assert.True(SimpleContacts.Collide(a, b, at, JQuaternion.Identity, at, JQuaternion.Identity, out _, out _, out var n, out var depth));
-        NarrowPhase.MprEpa(a, b, JQuaternion.Identity, JQuaternion.Identity, at, at, out _, out _, out var gn, out var gDepth);
-        Assert.Equal(0f, n.Y);
-        Assert.True(JVector.Dot(n, gn) > 0.999f, $"normal {n} against {gn}");
-        Assert.Equal(gDepth, depth, 1e-4f);
     }
 
     private static ColliderShape Make(bool sphere, Random random)
