@@ -17,7 +17,7 @@ public static class PhysicsSettings
     /// 400-human run of the first level (bench/README.md). The library's workers spin between the
     /// parallel parts of a step, so every thread costs a core for the whole step: at 13 threads the
     /// median frame was 3.2 ms for 5 times its wall time in CPU, at 4 it was 4.4 ms for 2.8 times.
-    /// Since sphere contacts are worked out in closed form the step is about a third shorter, and
+    /// With closed-form sphere contacts (sphere pairs at the time; sphere-box pairs now) the step was shorter, and
     /// two threads gave the same median as three (3.2 to 3.9 ms against 3.6 to 4.3) for 1.8 times
     /// the wall time in CPU against 2.3. One thread on a machine with fewer than four cores.
     /// </summary>
