@@ -23,6 +23,20 @@ public static class JsonUtil
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldsOnly } },
     };
 
+    /// <summary>
+    /// The text <paramref name="write"/> puts on a JSON writer with <paramref name="options"/>: for
+    /// documents written member by member, without the serializer's metadata for their types.
+    /// </summary>
+    public static string Write<TState>(TState state, Action<Utf8JsonWriter, TState> write, JsonWriterOptions options = default)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
+        using (var writer = new Utf8JsonWriter(buffer, options))
+        {
+            write(writer, state);
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
     public static string ToJson(object? value)
     {
         if (value is null)

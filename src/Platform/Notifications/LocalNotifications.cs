@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Marchers.Engine;
@@ -87,13 +85,12 @@ public sealed class LocalNotifications : ILocalNotifications
     /// </summary>
     private string Document()
     {
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Options.Encoder }))
+        return JsonUtil.Write(this, static (w, self) =>
         {
             w.WriteStartObject();
-            w.WriteString("permission", Permission == NotificationPermission.RequestPending ? NotificationPermission.NotRequested.ToString() : Permission.ToString());
+            w.WriteString("permission", self.Permission == NotificationPermission.RequestPending ? NotificationPermission.NotRequested.ToString() : self.Permission.ToString());
             w.WriteStartArray("channels");
-            foreach (var c in _channels.Values)
+            foreach (var c in self._channels.Values)
             {
                 w.WriteStartObject();
                 w.WriteString(nameof(c.Id), c.Id);
@@ -109,7 +106,7 @@ public sealed class LocalNotifications : ILocalNotifications
             }
             w.WriteEndArray();
             w.WriteStartArray("scheduled");
-            foreach (var (id, channel, n) in _scheduled)
+            foreach (var (id, channel, n) in self._scheduled)
             {
                 w.WriteStartObject();
                 w.WriteNumber("id", id);
@@ -123,8 +120,7 @@ public sealed class LocalNotifications : ILocalNotifications
             }
             w.WriteEndArray();
             w.WriteEndObject();
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }, new JsonWriterOptions { Indented = true, Encoder = Options.Encoder });
     }
 
     /// <summary>The device remembers the player's answer: it is kept in the file between runs.</summary>

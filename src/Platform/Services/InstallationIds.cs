@@ -51,14 +51,12 @@ public static class InstallationIds
     /// </summary>
     private static string ToJson(Dictionary<string, string> ids)
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var w = new System.Text.Json.Utf8JsonWriter(buffer))
+        return Marchers.Engine.Storage.JsonUtil.Write(ids, static (w, ids) =>
         {
             w.WriteStartObject();
             foreach (var (service, id) in ids) w.WriteString(service, id);
             w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        });
     }
 
     private static void Write(Dictionary<string, string> ids)

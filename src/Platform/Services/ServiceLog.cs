@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
@@ -73,12 +72,7 @@ public sealed class ServiceLog
     /// </summary>
     private static string Serialize(Dictionary<string, object?> line)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder }))
-        {
-            WriteValue(writer, line);
-        }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return JsonUtil.Write(line, static (writer, line) => WriteValue(writer, line), new JsonWriterOptions { Encoder = Options.Encoder });
     }
 
     private static void WriteValue(Utf8JsonWriter writer, object? value)

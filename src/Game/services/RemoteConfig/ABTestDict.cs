@@ -154,22 +154,20 @@ public sealed class ABTestDict : Component
     /// </summary>
     private string StoredText()
     {
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
-        using (var w = new System.Text.Json.Utf8JsonWriter(buffer, new System.Text.Json.JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        return Marchers.Engine.Storage.JsonUtil.Write(this, static (w, self) =>
         {
             w.WriteStartObject();
             w.WriteStartArray(nameof(SerializeList.data));
-            foreach (var key in _order)
+            foreach (var key in self._order)
             {
                 w.WriteStartObject();
                 w.WriteString(nameof(DataABTest.Key), key);
-                w.WriteString(nameof(DataABTest.Value), _dict[key]);
+                w.WriteString(nameof(DataABTest.Value), self._dict[key]);
                 w.WriteEndObject();
             }
             w.WriteEndArray();
             w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }, new System.Text.Json.JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
     }
 
     /// <summary>Reads the stored A/B text; a text that does not parse is logged and counts as none.</summary>
