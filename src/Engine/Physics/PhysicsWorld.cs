@@ -399,9 +399,9 @@ internal sealed partial class PhysicsWorld : IFrameModule
         var t1 = Stopwatch.GetTimestamp();
         _filter.BeginStep();
         ForgetLockedContacts();
-        RefitLooseBounds(dt);
+        var moving = CheckDynamicBodies(dt);
         PruneStalePairs(dt);
-        var multithread = PhysicsSettings.WorkerThreads > 1 && HasMovingDynamicBodies(MultithreadThreshold, dt);
+        var multithread = PhysicsSettings.WorkerThreads > 1 && moving >= MultithreadThreshold;
         if (multithread) UseWorkerThreads(PhysicsSettings.WorkerThreads);
         w.Step(dt, multithread);
         // The library's workers spin while they are not paused: between steps (the game's own
@@ -467,29 +467,41 @@ internal sealed partial class PhysicsWorld : IFrameModule
     private int _pruneSlots;
     private int _pruneCount;
 
-    /// <summary>Reinserts, fitted to its shape now, every dynamic body's shape whose box grew loose.</summary>
-    private void RefitLooseBounds(float dt)
+    /// <summary>
+    /// One pass over the dynamic bodies before a step: reinserts, fitted to its shape now, every
+    /// shape whose box grew loose, and counts the awake bodies that went at least
+    /// <see cref="MovingSpeed"/> since the last step (noting every position for the next).
+    /// </summary>
+    private int CheckDynamicBodies(float dt)
     {
         var tree = J.DynamicTree;
         var bodies = _bodies;
+        var moving = 0;
         var refitted = 0;
+        var step = MovingSpeed * dt;
+        var step2 = step * step;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             if (body.Kind != BodyKind.Dynamic) continue;
+            ref var data = ref body.J.Data;
+            var position = data.Position;
+            if (data.IsActive && (position - body.CheckedPosition).LengthSquared() >= step2) moving++;
+            body.CheckedPosition = position;
             var colliders = body.Colliders;
             for (var k = 0; k < colliders.Count; k++)
             {
                 var shape = colliders[k].Shape;
                 if (shape == null) continue;
                 var node = ((IDynamicTreeProxy)shape).NodePtr;
-                if (node < 0 || !IsLoose(tree.Nodes[node].ExpandedBox, shape.WorldBoundingBox, shape.RigidBody.Velocity, dt)) continue;
+                if (node < 0 || !IsLoose(tree.Nodes[node].ExpandedBox, shape.WorldBoundingBox, data.Velocity, dt)) continue;
                 tree.Update(shape, dt);
                 refitted++;
             }
         }
         // Refitted boxes leave stale pairs behind: sweep the set once more.
         if (refitted > 0) _prunePasses = 128;
+        return moving;
     }
 
     /// <summary>Whether the box reaches further beyond the shape than its speed over a few steps and the margin explain.</summary>
@@ -517,28 +529,6 @@ internal sealed partial class PhysicsWorld : IFrameModule
         for (var i = 0; i < StalePairPasses && _prunePasses > 0; i++, _prunePasses--)
             tree.Update(false, dt);
         (_pruneSlots, _pruneCount) = tree.HashSetInfo;
-    }
-
-    /// <summary>
-    /// Whether at least <paramref name="count"/> awake dynamic bodies went at least
-    /// <see cref="MovingSpeed"/> since the last check; notes every body's position for the next.
-    /// </summary>
-    private bool HasMovingDynamicBodies(int count, float dt)
-    {
-        var bodies = _bodies;
-        var moving = 0;
-        var step = MovingSpeed * dt;
-        var step2 = step * step;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (body.Kind != BodyKind.Dynamic) continue;
-            ref var data = ref body.J.Data;
-            var position = data.Position;
-            if (data.IsActive && (position - body.CheckedPosition).LengthSquared() >= step2) moving++;
-            body.CheckedPosition = position;
-        }
-        return moving >= count;
     }
 
     /// <summary>Sizes the library's process-wide worker pool (a change waits for the old workers to stop).</summary>
