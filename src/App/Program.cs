@@ -52,6 +52,8 @@ public static class Program
         }
         finally
         {
+            // Ids, caches and service logs being written by the services' tasks are finished before the folder is let go.
+            Marchers.Platform.Services.ServiceWork.WaitAll(TimeSpan.FromSeconds(2));
             store.Flush();
             store.Dispose();
             Log.CloseFile();

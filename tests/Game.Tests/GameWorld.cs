@@ -414,6 +414,8 @@ internal sealed partial class GameWorld : IDisposable
         }
         finally
         {
+            // The services' file writes still in flight go to this world's folder, not to whatever comes after it.
+            Marchers.Platform.Services.ServiceWork.WaitAll(TimeSpan.FromSeconds(10));
             GameState.ResetForTests();
             Prefs.Reset();
             _ownStore?.Dispose();

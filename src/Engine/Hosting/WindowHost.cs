@@ -82,13 +82,25 @@ public sealed class WindowHost : IDisposable
         return true;
     }
 
+    private const int OpenAttempts = 3;
+
     private bool OpenWindow(bool multisample)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
-        if (Raylib.IsWindowReady()) return true;
+        // A busy X server can refuse a connection for a moment ("failed to open display"): try again
+        // a few times before giving up on the display.
+        for (var attempt = 1; attempt <= OpenAttempts; attempt++)
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+            if (Raylib.IsWindowReady()) return true;
+            if (attempt < OpenAttempts)
+            {
+                Log.Warning($"the window did not open (attempt {attempt} of {OpenAttempts}); trying again");
+                Thread.Sleep(250 * attempt);
+            }
+        }
         Log.Error("the window could not be opened (no usable OpenGL display)");
         return false;
     }

@@ -20,7 +20,7 @@ public sealed class LocalAppAnalyticsService : IAppAnalyticsService
     /// <summary>The status the dependency check reports (tests set another to see the failure path).</summary>
     public DependencyStatus Status { get; set; } = DependencyStatus.Available;
 
-    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() =>
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync() => ServiceWork.Run(() =>
     {
         _log.Write("check_dependencies", ("status", Status.ToString()));
         return Status;
@@ -37,5 +37,5 @@ public sealed class LocalAppAnalyticsService : IAppAnalyticsService
         _log.Write("event", ("name", name), ("parameters", table));
     }
 
-    public Task<string> GetAnalyticsInstanceIdAsync() => Task.Run(() => InstallationIds.Get("app-analytics"));
+    public Task<string> GetAnalyticsInstanceIdAsync() => ServiceWork.Run(() => InstallationIds.Get("app-analytics"));
 }

@@ -31,7 +31,7 @@ public sealed class LocalGameAnalyticsService : IGameAnalyticsService
         _log.Write("initialize", ("keys_set", !string.IsNullOrEmpty(gameKey) && !string.IsNullOrEmpty(secretKey)));
         // The values arrive from a task thread, as from a server; the event is raised on the main thread.
         var dispatcher = Runtime.HasCurrent ? Runtime.Current.Dispatcher : null;
-        Task.Run(() =>
+        ServiceWork.Run(() =>
         {
             var values = RemoteConfigFile.Read(RemoteConfigFile.GameAnalyticsSection);
             lock (_gate) _values = values;

@@ -28,7 +28,7 @@ public sealed class LocalRemoteConfiguration : IRemoteConfiguration
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         var now = ServiceLog.Now();
-        return Task.Run(() =>
+        return ServiceWork.Run(() =>
         {
             var cached = ReadCache();
             Dictionary<string, string> values;
@@ -49,7 +49,7 @@ public sealed class LocalRemoteConfiguration : IRemoteConfiguration
         });
     }
 
-    public Task<bool> ActivateAsync() => Task.Run(() =>
+    public Task<bool> ActivateAsync() => ServiceWork.Run(() =>
     {
         lock (_gate)
         {

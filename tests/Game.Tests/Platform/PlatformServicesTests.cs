@@ -117,6 +117,35 @@ public sealed class PlatformServicesTests
         Assert.Equal(System.Text.Json.JsonSerializer.Serialize(ids), File.ReadAllText(file));
     }
 
+    /// <summary>
+    /// A service task still writing when the game closes its data folder finishes first, so its file is
+    /// whole and in that folder (a world that deleted its folder under the write made the write fail);
+    /// one that never ends is given up after the timeout, with a warning.
+    /// </summary>
+    [Fact]
+    public void ServiceTasks_InFlight_AreWaitedForBeforeTheFolderCloses()
+    {
+        string folder;
+        using var release = new ManualResetEventSlim();
+        Task<string> id;
+        using (var world = new GameWorld(services: true))
+        {
+            folder = world.Folder;
+            id = ServiceWork.Run(() =>
+            {
+                release.Wait();
+                return InstallationIds.Get("late");
+            });
+            Assert.Equal(1, ServiceWork.PendingCount);
+            Assert.False(ServiceWork.WaitAll(TimeSpan.FromMilliseconds(50)));
+            Assert.Contains(world.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("service task(s) still running", StringComparison.Ordinal));
+            release.Set();
+        }
+        Assert.True(id.IsCompletedSuccessfully);
+        Assert.Equal(0, ServiceWork.PendingCount);
+        Assert.False(Directory.Exists(folder), "the world's folder was deleted after the write");
+    }
+
     /// <summary>A service's line is what the JSON serializer writes for it, byte for byte, whatever the values are.</summary>
     [Theory]
     [InlineData("text")]
