@@ -7,8 +7,8 @@ namespace Marchers.Engine.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<IAudioVoice> _oneShots = new();
-    private IAudioVoice? _main;
+    private readonly List<VoiceHandle> _oneShots = new();
+    private VoiceHandle _main;
     private float _volume = 1f;
     private float _pitch = 1f;
 
@@ -20,7 +20,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            _main?.SetVolume(EffectiveGain(_volume));
+            _main.SetVolume(EffectiveGain(_volume));
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class AudioSource : Component
         set
         {
             _pitch = value;
-            _main?.SetPitch(value);
+            _main.SetPitch(value);
         }
     }
 
@@ -49,12 +49,12 @@ public sealed class AudioSource : Component
         get
         {
             Prune();
-            return _main != null || _oneShots.Count > 0;
+            return !_main.IsEmpty || _oneShots.Count > 0;
         }
     }
 
     /// <summary>Seconds into the clip of the last <see cref="Play"/>.</summary>
-    public float Time => _main?.Time ?? 0f;
+    public float Time => _main.Time;
 
     public void Play()
     {
@@ -62,16 +62,16 @@ public sealed class AudioSource : Component
         if (Clip == null || !IsActiveAndEnabled) return;
         var audio = AudioModule.Current;
         if (audio == null) return;
-        _main = audio.Backend.Play(Clip, EffectiveGain(_volume), _pitch, Loop);
+        _main = new VoiceHandle(audio.Backend.Play(Clip, EffectiveGain(_volume), _pitch, Loop));
         audio.Track(this);
     }
 
     /// <summary>Called by the module after the voices moved: reports a clip that ended by itself.</summary>
     internal bool PollEnded()
     {
-        if (_main == null) return false;
+        if (_main.IsEmpty) return false;
         if (_main.IsPlaying) return true;
-        _main = null;
+        _main = default;
         try { Ended?.Invoke(this); }
         catch (Exception ex) { Log.Exception(ex, "audio end callback"); }
         return false;
@@ -83,7 +83,7 @@ public sealed class AudioSource : Component
         var audio = AudioModule.Current;
         if (audio == null) return;
         Prune();
-        _oneShots.Add(audio.Backend.Play(clip, EffectiveGain(_volume * volumeScale), _pitch, false));
+        _oneShots.Add(new VoiceHandle(audio.Backend.Play(clip, EffectiveGain(_volume * volumeScale), _pitch, false)));
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -96,14 +96,14 @@ public sealed class AudioSource : Component
 
     private void StopMain()
     {
-        _main?.Stop();
-        _main = null;
+        _main.Stop();
+        _main = default;
     }
 
     private void Prune()
     {
-        if (_main is { IsPlaying: false }) _main = null;
-        _oneShots.RemoveAll(v => !v.IsPlaying);
+        if (!_main.IsEmpty && !_main.IsPlaying) _main = default;
+        _oneShots.RemoveAll(static v => !v.IsPlaying);
     }
 
     private float EffectiveGain(float volume) => Mute ? 0f : volume * (OutputAudioMixerGroup?.Gain ?? 1f);

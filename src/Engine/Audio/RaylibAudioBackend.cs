@@ -10,6 +10,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, Sound> _sounds = new();
     private readonly List<Voice> _voices = new();
+    private readonly Stack<Voice> _free = new();
     private float _master = 1f;
 
     private RaylibAudioBackend()
@@ -55,7 +56,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
             _sounds[clip.Id] = sound;
         }
         var alias = Raylib.LoadSoundAlias(sound);
-        var v = new Voice(alias, clip, loop);
+        // The voice object of an ended sound is reused; its alias was unloaded when it ended.
+        var v = _free.Count > 0 ? _free.Pop() : new Voice();
+        v.Start(alias, clip, loop);
         v.SetVolume(volume);
         v.SetPitch(pitch);
         Raylib.PlaySound(alias);
@@ -72,6 +75,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
             if (v.IsPlaying) continue;
             v.Release();
             _voices.RemoveAt(i);
+            _free.Push(v);
         }
     }
 
@@ -79,19 +83,35 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         foreach (var v in _voices) v.Release();
         _voices.Clear();
+        _free.Clear();
         foreach (var s in _sounds.Values) Raylib.UnloadSound(s);
         _sounds.Clear();
         Raylib.CloseAudioDevice();
     }
 
-    private sealed class Voice(Sound sound, AudioClip clip, bool loop) : IAudioVoice
+    private sealed class Voice : IAudioVoice
     {
+        private Sound sound;
+        private AudioClip clip = null!;
+        private bool loop;
         private bool _stopped;
-        private bool _released;
+        private bool _released = true;
         private float _pitch = 1f;
 
         public bool IsPlaying => !_stopped;
         public float Time { get; private set; }
+        public int Generation { get; private set; }
+
+        public void Start(Sound alias, AudioClip clip, bool loop)
+        {
+            sound = alias;
+            this.clip = clip;
+            this.loop = loop;
+            _stopped = false;
+            _released = false;
+            _pitch = 1f;
+            Time = 0f;
+        }
 
         public void SetVolume(float linear)
         {
@@ -131,6 +151,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         {
             if (_released) return;
             _released = true;
+            _stopped = true;
+            Generation++;
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
         }

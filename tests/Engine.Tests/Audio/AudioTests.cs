@@ -72,6 +72,43 @@ public class AudioTests
         Assert.False(source.IsPlaying);
     }
 
+    /// <summary>
+    /// An ended voice is given to the next sound. The source that played it first still holds it, and must
+    /// neither count the new sound as its own nor stop it; and a steady stream of short sounds allocates nothing.
+    /// </summary>
+    [Fact]
+    public void EndedVoices_AreReused_WithoutReachingTheirFormerSource()
+    {
+        using var host = new HeadlessHost();
+        var first = new GameObject("a").AddComponent<AudioSource>();
+        var second = new GameObject("b").AddComponent<AudioSource>();
+        var device = (NullAudioBackend)host.Runtime.GetModule<AudioModule>()!.Backend;
+        var step = Clip(0.05f);
+        first.Clip = step;
+        first.Play();
+        first.PlayOneShot(step);
+        host.Advance(0.2f);
+        second.Clip = Clip(1f);
+        second.Play();
+        second.PlayOneShot(step);
+        Assert.False(first.IsPlaying);
+        Assert.Equal(0f, first.Time);
+        first.Stop();
+        first.Volume = 0.1f;
+        Assert.True(second.IsPlaying);
+        Assert.Equal(2, device.PlayingCount);
+
+        second.Stop();
+        host.Advance(0.1f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 50; i++)
+        {
+            first.PlayOneShot(step);
+            host.Advance(0.06f);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(-6.0206f, 0.5f)]
