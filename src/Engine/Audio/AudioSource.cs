@@ -103,7 +103,11 @@ public sealed class AudioSource : Component
     private void Prune()
     {
         if (!_main.IsEmpty && !_main.IsPlaying) _main = default;
-        _oneShots.RemoveAll(static v => !v.IsPlaying);
+        // A loop, not RemoveAll: the release build's ahead-of-time code of RemoveAll over this struct allocated 24 B a call.
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!_oneShots[i].IsPlaying) _oneShots.RemoveAt(i);
+        }
     }
 
     private float EffectiveGain(float volume) => Mute ? 0f : volume * (OutputAudioMixerGroup?.Gain ?? 1f);
