@@ -84,10 +84,14 @@ public static class RunnerBench
             Row($"{humans}-human run, warm, allocated a frame (main thread, median)", crowdRuns.Select(r => Stat(FullCrowd(r, 1), "alloc_thread", 0.5) / 1024.0), "KB");
         }
         else Row("normal level (40 humans), median frame while running", normalRuns.Select(r => Stat(Phase(r, "Running", 0, skip: 30), "wall_ms", 0.5)), "ms");
-        foreach (var (label, run, phase, level) in new[]
-                 {
-                     ("start panel", crowdRuns, "StartPanel", 0), ("paused game", crowdRuns, "Paused", 0), ("finished level", endRuns, "Finished", 0),
-                 })
+        var idle = new List<(string, List<RunResult>, string, int)>
+        {
+            ("start panel", crowdRuns, "StartPanel", 0), ("paused game", crowdRuns, "Paused", 0), ("finished level", endRuns, "Finished", 0),
+        };
+        // Headless, the first start panel is half a second after launch, while the JIT still recompiles hot code;
+        // the one before the warm run is the steady state.
+        if (!window) idle.Insert(1, ("start panel, second visit", crowdRuns, "StartPanel", 1));
+        foreach (var (label, run, phase, level) in idle)
         {
             Row($"{label}: cores busy (process CPU / elapsed, waits included)", run.Select(r => Ratio(Idle(r, phase, level), "interval_cpu_ms", "interval_ms")), "cores");
             Row($"{label}: CPU / wall of a frame", run.Select(r => Ratio(Idle(r, phase, level), "cpu_ms", "wall_ms")), "x");

@@ -57,7 +57,7 @@ public static class RunnerChild
                     log.BeginFrame();
                     host.Step();
                     log.EndFrame();
-                    threads?.Frame(driver.Phase.ToString());
+                    threads?.Frame(driver.PhaseName);
                     alloc[host.Runtime.Clock.FrameCount] = (GC.GetAllocatedBytesForCurrentThread() - t0, GC.GetTotalAllocatedBytes(true) - a0);
                 }
             }
@@ -101,7 +101,7 @@ public static class RunnerChild
 
         protected override void LateUpdate()
         {
-            Threads?.Frame(Driver.Phase.ToString());
+            Threads?.Frame(Driver.PhaseName);
             if (Driver.Done || Time.FrameCount > 20_000) Runtime.Current.RequestQuit();
         }
     }

@@ -45,6 +45,9 @@ public sealed class RunnerDriver : Component
 
     /// <summary>What the game is doing now.</summary>
     public RunPhase Phase => _phase;
+
+    /// <summary>The phase, with the play it belongs to after the first ("Running, play 2" is the warm run).</summary>
+    public string PhaseName => _level == 0 ? _phase.ToString() : $"{_phase}, play {_level + 1}";
     private int _level;
     private int _phaseFrames;
     private int _fullCount;
