@@ -131,6 +131,8 @@ public sealed class PlatformServicesTests
         using (var world = new GameWorld(services: true))
         {
             folder = world.Folder;
+            // Whatever the world's own services started has ended, so the one task below is all that is pending.
+            Assert.True(ServiceWork.WaitAll(TimeSpan.FromSeconds(10)));
             id = ServiceWork.Run(() =>
             {
                 release.Wait();
