@@ -39,9 +39,11 @@ internal sealed class ContactFilter(PhysicsWorld world) : IBroadPhaseFilter
             if (ba.Kind == BodyKind.Static && bb.Kind == BodyKind.Static) return false;
             ref var da = ref sa.RigidBody.Data;
             ref var db = ref sb.RigidBody.Data;
-            if (!NarrowPhase.Collision(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position,
-                    out var pA, out var pB, out var normal, out _))
-                return false;
+            JVector pA, pB, normal;
+            var overlap = SimpleContacts.Handles(sa, sb)
+                ? SimpleContacts.Collide(sa, sb, da.Position, da.Orientation, db.Position, db.Orientation, out pA, out pB, out normal, out _)
+                : NarrowPhase.Collision(sa, sb, da.Orientation, db.Orientation, da.Position, db.Position, out pA, out pB, out normal, out _);
+            if (!overlap) return false;
             var hit = ca.InstanceId < cb.InstanceId
                 ? new OverlapHit(ca, cb, trigger, pA, pB, normal)
                 : new OverlapHit(cb, ca, trigger, pB, pA, -normal);

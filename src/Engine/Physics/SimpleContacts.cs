@@ -11,7 +11,9 @@ namespace Marchers.Engine.Physics;
 /// points for flat faces, which a sphere never has) was a large part of a crowd's physics step.
 /// The result is the one the general test converges to: the same points, normal and depth,
 /// registered the same way, through the same narrow-phase filter. Any other pair of shapes, and
-/// any body that sweeps for fast motion, is left to the library.
+/// any body that sweeps for fast motion, is left to the library. Trigger and sensor overlaps, which
+/// are reported and never solved, are answered here for two spheres as well (a crowd's own trigger
+/// sphere holds many of its humans, and the general test refines every one of those deep overlaps).
 /// </summary>
 internal static class SimpleContacts
 {
@@ -47,22 +49,50 @@ internal static class SimpleContacts
         return true;
     }
 
+    /// <summary>Whether <see cref="Collide"/> answers this pair: two spheres, or a sphere and a box.</summary>
+    public static bool Handles(ColliderShape a, ColliderShape b) =>
+        a.Simple != SimpleShape.None && b.Simple != SimpleShape.None && (a.Simple == SimpleShape.Sphere || b.Simple == SimpleShape.Sphere);
+
     /// <summary>
-    /// Whether a sphere and a box at these poses overlap; if so, the deepest point of each inside
-    /// the other, the unit normal pointing from A towards B (pointA - pointB lies along it), and
-    /// the depth.
+    /// Whether two spheres, or a sphere and a box, at these poses overlap; if so, the deepest point of
+    /// each inside the other, the unit normal pointing from A towards B (pointA - pointB lies along it),
+    /// and the depth. Solid pairs of two spheres are not answered here (see <see cref="TryRegister"/>);
+    /// trigger and sensor overlaps of any such pair are.
     /// </summary>
     internal static bool Collide(ColliderShape a, ColliderShape b, in JVector posA, in JQuaternion rotA, in JVector posB, in JQuaternion rotB,
         out JVector pointA, out JVector pointB, out JVector normal, out float depth)
     {
         var centerA = Center(a, posA, rotA);
         var centerB = Center(b, posB, rotB);
+        if (a.Simple == SimpleShape.Sphere && b.Simple == SimpleShape.Sphere)
+            return SphereSphere(centerA, a.Radius, centerB, b.Radius, out pointA, out pointB, out normal, out depth);
         if (a.Simple == SimpleShape.Sphere)
             return SphereBox(centerA, a.Radius, centerB, BoxAxes(b, rotB), b.HalfSize, out pointA, out pointB, out normal, out depth);
         // Box against sphere: the sphere's answer seen from the other side.
         var hit = SphereBox(centerB, b.Radius, centerA, BoxAxes(a, rotA), a.HalfSize, out pointB, out pointA, out normal, out depth);
         normal = -normal;
         return hit;
+    }
+
+    private static bool SphereSphere(in JVector centerA, float radiusA, in JVector centerB, float radiusB,
+        out JVector pointA, out JVector pointB, out JVector normal, out float depth)
+    {
+        var between = centerB - centerA;
+        var d2 = between.LengthSquared();
+        var reach = radiusA + radiusB;
+        if (d2 >= reach * reach)
+        {
+            pointA = pointB = normal = default;
+            depth = 0f;
+            return false;
+        }
+        var d = MathF.Sqrt(d2);
+        // Centres on one spot have no direction between them: up, as good as any.
+        normal = d > 1e-6f ? between * (1f / d) : JVector.UnitY;
+        pointA = centerA + normal * radiusA;
+        pointB = centerB - normal * radiusB;
+        depth = reach - d;
+        return true;
     }
 
     private static JVector Center(ColliderShape s, in JVector position, in JQuaternion orientation)

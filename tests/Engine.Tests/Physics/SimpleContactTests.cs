@@ -6,7 +6,7 @@ using Marchers.Engine.Physics;
 namespace Marchers.Engine.Tests.Physics;
 
 /// <summary>
-/// The closed-form sphere-box contacts against the library's general convex test, over
+/// The closed-form sphere-box and sphere-sphere contacts against the library's general convex test, over
 /// random placements, sizes, offsets and turns: they must agree on whether the shapes touch and,
 /// when they do, on the points, the normal and the depth.
 /// </summary>
@@ -16,11 +16,14 @@ public sealed class SimpleContactTests
     {
         SphereBox,
         BoxSphere,
+        // Answered in closed form for trigger and sensor overlaps only.
+        SphereSphere,
     }
 
     [Theory]
     [InlineData(Pair.SphereBox)]
     [InlineData(Pair.BoxSphere)]
+    [InlineData(Pair.SphereSphere)]
     public void ClosedForm_AgreesWithTheGeneralTest(Pair pair)
     {
         var random = new Random(7);
