@@ -131,9 +131,6 @@ internal sealed class ComponentTypeInfo
     public bool HasLateUpdate { get; private init; }
     public bool HasFixedUpdate { get; private init; }
 
-    /// <summary>Overrides one of the collision or trigger callbacks.</summary>
-    public bool HasContactCallbacks { get; private init; }
-
     public static ComponentTypeInfo Of(Component component)
     {
         var type = component.GetType();
@@ -146,8 +143,6 @@ internal sealed class ComponentTypeInfo
                 HasUpdate = Overridden(component.Update),
                 HasLateUpdate = Overridden(component.LateUpdate),
                 HasFixedUpdate = Overridden(component.FixedUpdate),
-                HasContactCallbacks = Overridden<Collision>(component.OnCollisionEnter) || Overridden<Collision>(component.OnCollisionStay) || Overridden<Collision>(component.OnCollisionExit)
-                    || Overridden<Collider>(component.OnTriggerEnter) || Overridden<Collider>(component.OnTriggerStay) || Overridden<Collider>(component.OnTriggerExit),
             };
             Cache[type] = info;
             return info;
@@ -160,6 +155,4 @@ internal sealed class ComponentTypeInfo
     /// of the type's methods by name is needed (that cost about 10 ms over the start's types).
     /// </summary>
     private static bool Overridden(Action callback) => callback.Method.DeclaringType != typeof(Component);
-
-    private static bool Overridden<T>(Action<T> callback) => callback.Method.DeclaringType != typeof(Component);
 }

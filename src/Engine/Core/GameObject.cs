@@ -99,19 +99,12 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object {Name}");
         component.Attach(this);
         _components.Add(component);
-        if (component.TypeInfo.HasContactCallbacks) ContactListeners++;
         if (component is Transform) return component;
         Runtime.Current.OnComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponentInternal(Component c)
-    {
-        if (_components.Remove(c) && c.TypeInfo.HasContactCallbacks) ContactListeners--;
-    }
-
-    /// <summary>Components of this object with a collision or trigger callback of their own (the physics world reports contacts only to objects with one).</summary>
-    internal int ContactListeners { get; private set; }
+    internal void RemoveComponentInternal(Component c) => _components.Remove(c);
 
     public T? GetComponent<T>() where T : class
     {

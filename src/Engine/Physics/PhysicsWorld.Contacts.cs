@@ -42,7 +42,6 @@ internal sealed partial class PhysicsWorld
             ref var cd = ref contacts[i];
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!_shapes.TryGetValue(cd.Key.Key1, out var s1) || !_shapes.TryGetValue(cd.Key.Key2, out var s2)) continue;
-            if (!Observed(s1.Owner) && !Observed(s2.Owner)) continue;
             var pair = Touch(s1.Owner, s2.Owner, PairKind.Solid, step);
             // The library's normal pushes the second shape away from the first.
             var flip = pair.A != s1.Owner;
@@ -81,7 +80,6 @@ internal sealed partial class PhysicsWorld
         {
             var h = hits[i];
             if (i > 0 && hits[i - 1].A == h.A && hits[i - 1].B == h.B) continue;
-            if (!Observed(h.A) && !Observed(h.B)) continue;
             var pair = Touch(h.A, h.B, h.IsTrigger ? PairKind.Trigger : PairKind.Sensor, step);
             if (pair.Kind == PairKind.Sensor && pair.ForA!.ContactCount == 0)
             {
@@ -94,20 +92,6 @@ internal sealed partial class PhysicsWorld
             }
         }
         hits.Clear();
-    }
-
-    /// <summary>
-    /// Whether anything hears this collider's contacts: a component with a contact callback on its
-    /// object, or on its body's object. A pair that neither side hears is not tracked at all (in a
-    /// crowd, most are humans touching humans and the road); a listener added later hears the
-    /// pair's enter on the next step.
-    /// </summary>
-    private static bool Observed(Collider c)
-    {
-        var go = c.GameObject;
-        if (go.ContactListeners > 0) return true;
-        var owner = c.Body?.Owner;
-        return owner != null && owner.GameObject != go && owner.GameObject.ContactListeners > 0;
     }
 
     private ContactPair Touch(Collider x, Collider y, PairKind kind, int step)

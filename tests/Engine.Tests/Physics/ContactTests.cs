@@ -125,30 +125,6 @@ public sealed class ContactTests : PhysicsFixture
         Assert.True(groundContact.Normal.Y < -0.95f, $"ground normal {groundContact.Normal}");
     }
 
-    /// <summary>
-    /// Contacts nobody hears are not tracked (a crowd's humans touch each other and the road by the
-    /// hundred); a listener added to a body already resting on the ground hears the enter on the next
-    /// step, then stays, and its removal ends the tracking again.
-    /// </summary>
-    [Fact]
-    public void UnheardContacts_AreNotTracked_AndALateListenerHearsTheEnter()
-    {
-        Ground();
-        var ball = Ball("ball", new Vector3(0, 0.5f, 0));
-        Steps(30);
-        var world = PhysicsWorld.For(Host.Runtime);
-        Assert.Equal(0, world.PairCount);
-
-        var log = ball.AddComponent<ContactLog>();
-        Steps(3);
-        Assert.Equal(new[] { "CollisionEnter:ground", "CollisionStay:ground", "CollisionStay:ground" }, log.Events);
-        Assert.Equal(1, world.PairCount);
-
-        EngineObject.DestroyImmediate(log);
-        Steps(2);
-        Assert.Equal(0, world.PairCount);
-    }
-
     [Fact]
     public void SensorLayerPair_ReportsTriggerStayAndCollisionEnterWithoutPushing()
     {
