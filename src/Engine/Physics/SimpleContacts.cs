@@ -27,7 +27,7 @@ internal static class SimpleContacts
         // A sphere against a box only: two spheres stay with the library, whose answer in a packed
         // crowd keeps its humans on the ground (worked out exactly, the odd one was squeezed up onto
         // its neighbours' heads).
-        if ((a.Simple == SimpleShape.Sphere) == (b.Simple == SimpleShape.Sphere) || a.Simple == SimpleShape.None || b.Simple == SimpleShape.None) return false;
+        if (!Handles(a, b) || a.Simple == b.Simple) return false;
         var bodyA = a.RigidBody;
         var bodyB = b.RigidBody;
         if (bodyA.EnableCcd || bodyB.EnableCcd) return false;

@@ -51,7 +51,7 @@ public static class InstallationIds
     /// </summary>
     private static string ToJson(Dictionary<string, string> ids)
     {
-        return Marchers.Engine.Storage.JsonUtil.Write(ids, static (w, ids) =>
+        return JsonUtil.Write(ids, static (w, ids) =>
         {
             w.WriteStartObject();
             foreach (var (service, id) in ids) w.WriteString(service, id);

@@ -91,26 +91,21 @@ public sealed class ServiceLog
                 foreach (var s in list) WriteValue(writer, s);
                 writer.WriteEndArray();
                 break;
-            case Dictionary<string, object?> table:
-                writer.WriteStartObject();
-                foreach (var (key, v) in table)
-                {
-                    writer.WritePropertyName(key);
-                    WriteValue(writer, v);
-                }
-                writer.WriteEndObject();
-                break;
-            case Dictionary<string, string> table:
-                writer.WriteStartObject();
-                foreach (var (key, v) in table)
-                {
-                    writer.WritePropertyName(key);
-                    WriteValue(writer, v);
-                }
-                writer.WriteEndObject();
-                break;
+            case Dictionary<string, object?> table: WriteTable(writer, table); break;
+            case Dictionary<string, string> table: WriteTable(writer, table); break;
             default: JsonSerializer.Serialize(writer, value, value.GetType(), Options); break;
         }
+    }
+
+    private static void WriteTable<T>(Utf8JsonWriter writer, Dictionary<string, T> table)
+    {
+        writer.WriteStartObject();
+        foreach (var (key, v) in table)
+        {
+            writer.WritePropertyName(key);
+            WriteValue(writer, v);
+        }
+        writer.WriteEndObject();
     }
 
     /// <summary>The lines written so far (tests and tools).</summary>

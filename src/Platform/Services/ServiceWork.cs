@@ -22,11 +22,7 @@ public static class ServiceWork
     {
         get
         {
-            lock (Gate)
-            {
-                Pending.RemoveAll(static t => t.IsCompleted);
-                return Pending.Count;
-            }
+            lock (Gate) return PruneLocked();
         }
     }
 
@@ -43,8 +39,7 @@ public static class ServiceWork
             Task[] tasks;
             lock (Gate)
             {
-                Pending.RemoveAll(static t => t.IsCompleted);
-                if (Pending.Count == 0) return true;
+                if (PruneLocked() == 0) return true;
                 tasks = Pending.ToArray();
             }
             var left = timeout - clock.Elapsed;
@@ -73,9 +68,16 @@ public static class ServiceWork
     {
         lock (Gate)
         {
-            Pending.RemoveAll(static t => t.IsCompleted);
+            PruneLocked();
             Pending.Add(task);
         }
         return task;
+    }
+
+    /// <summary>Forgets the tasks that have ended; the ones left. Called under the gate.</summary>
+    private static int PruneLocked()
+    {
+        Pending.RemoveAll(static t => t.IsCompleted);
+        return Pending.Count;
     }
 }
