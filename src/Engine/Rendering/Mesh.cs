@@ -101,9 +101,16 @@ public sealed class Mesh
             if (low.LowDetail != null) throw new ArgumentException($"low-detail mesh {low.Name} has a low-detail version of its own", nameof(low));
             if (!(screenHeight > 0f) || float.IsInfinity(screenHeight)) throw new ArgumentOutOfRangeException(nameof(screenHeight), "the switch height must be a positive share of the view");
         }
+        if (LowDetail != null) LowDetail._standInFor--;
+        if (low != null) low._standInFor++;
         LowDetail = low;
         LowDetailScreenHeight = low == null ? 0f : screenHeight;
     }
+
+    private int _standInFor;
+
+    /// <summary>This mesh is some mesh's <see cref="LowDetail"/> version: it is drawn only where it looks small.</summary>
+    internal bool IsLowDetailStandIn => _standInFor > 0;
 
     /// <summary>Radius of the sphere around <see cref="Bounds"/> (culling and detail choice).</summary>
     internal float BoundsRadius { get; private set; }

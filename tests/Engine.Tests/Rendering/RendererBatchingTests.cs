@@ -163,10 +163,14 @@ public sealed class RendererBatchingTests
         host.Step();
         Assert.Equal(5, Graphics.Stats.Instances);
         Assert.Equal(2 * full.TriangleCount + 3 * low.TriangleCount, Graphics.Stats.Triangles);
+        // Only the stand-in is shaded at its vertices in the window.
+        Assert.True(low.IsLowDetailStandIn);
+        Assert.False(full.IsLowDetailStandIn);
 
         full.SetLowDetail(null);
         host.Step();
         Assert.Equal(5 * full.TriangleCount, Graphics.Stats.Triangles);
+        Assert.False(low.IsLowDetailStandIn);
     }
 
     [Fact]

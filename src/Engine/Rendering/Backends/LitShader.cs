@@ -14,6 +14,11 @@ internal enum LitFeatures
     Fog = 16,
     /// <summary>Fragments below a tiny alpha are dropped (transparent and textured draws only, so opaque ones keep early depth rejection).</summary>
     AlphaDiscard = 32,
+    /// <summary>
+    /// The surface's colour is worked out per vertex and only interpolated (an untextured,
+    /// single-sided low-detail stand-in: it looks small, so its pixels would all agree anyway).
+    /// </summary>
+    VertexShaded = 64,
 }
 
 /// <summary>
@@ -26,9 +31,11 @@ internal enum LitFeatures
 /// </summary>
 internal static class LitShader
 {
-    public static string Vertex(LitFeatures f) => Defines(f) + VertexBody;
+    public static string Vertex(LitFeatures f)
+        => f.HasFlag(LitFeatures.VertexShaded) ? Defines(f) + SurfaceFunction + VertexBody : Defines(f) + VertexBody;
 
-    public static string Fragment(LitFeatures f) => Defines(f) + FragmentBody;
+    public static string Fragment(LitFeatures f)
+        => f.HasFlag(LitFeatures.VertexShaded) ? Defines(f) + FragmentBody : Defines(f) + SurfaceFunction + FragmentBody;
 
     private static string Defines(LitFeatures f)
     {
@@ -39,8 +46,65 @@ internal static class LitShader
         if (f.HasFlag(LitFeatures.Rim)) sb.Append("#define RIM 1\n");
         if (f.HasFlag(LitFeatures.Fog)) sb.Append("#define FOG 1\n");
         if (f.HasFlag(LitFeatures.AlphaDiscard)) sb.Append("#define ALPHA_DISCARD 1\n");
+        if (f.HasFlag(LitFeatures.VertexShaded)) sb.Append("#define VERTEX_SHADED 1\n");
         return sb.ToString();
     }
+
+    /// <summary>
+    /// The surface's colour from its base colour, its unit normal (turned to the eye's side) and its
+    /// world position: light, sheen, rim, blink, fog and opacity. Run per pixel, or per vertex for
+    /// a <see cref="LitFeatures.VertexShaded"/> variant.
+    /// </summary>
+    private const string SurfaceFunction = """
+        uniform float _BlinkFX;
+        uniform float _Opacity;
+        uniform float _MatcapMult;
+        uniform float _ContourLight_Intensity;
+        uniform vec4 _ShadowColor;
+        uniform float uGlobalBlink;
+
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbientSky;
+        uniform vec3 uAmbientGround;
+        uniform vec3 uCameraPos;
+        uniform vec3 uFogColor;
+        uniform vec4 uFog; // on, start, end, density
+        uniform float uFogExp;
+
+        vec4 surface(vec4 base, vec3 n, vec3 worldPos)
+        {
+            vec3 col = base.rgb;
+        #ifdef LIT
+            float ndl = max(dot(n, -uLightDir), 0.0);
+            vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
+            vec3 shade = mix(_ShadowColor.rgb, vec3(1.0), ndl);
+            col = base.rgb * (ambient * shade + uLightColor * ndl);
+        #if defined(SHEEN) || defined(RIM)
+            vec3 toEye = normalize(uCameraPos - worldPos);
+            float facing = max(dot(n, toEye), 0.0);
+        #endif
+        #ifdef SHEEN
+            // Studio sheen: brighter where the surface faces the eye and the sky.
+            float sheen = facing * facing * facing * (0.6 + 0.4 * n.y);
+            col = mix(col, col * (0.7 + 0.8 * sheen) + vec3(0.18 * sheen), clamp(_MatcapMult, 0.0, 1.0));
+        #endif
+        #ifdef RIM
+            // Contour light: a bright rim along the silhouette.
+            float away = 1.0 - facing;
+            col += vec3(away * away * away * _ContourLight_Intensity);
+        #endif
+        #endif
+            float blink = clamp(max(_BlinkFX, uGlobalBlink), 0.0, 1.0);
+            col = mix(col, vec3(1.0), blink);
+        #ifdef FOG
+            float d = length(uCameraPos - worldPos);
+            float f = uFogExp > 0.5 ? exp(-uFog.w * d) : clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
+            col = mix(uFogColor, col, f);
+        #endif
+            return vec4(col, base.a * _Opacity);
+        }
+        """;
 
     private const string VertexBody = """
         layout(location = 0) in vec3 vertexPosition;
@@ -52,6 +116,7 @@ internal static class LitShader
 
         uniform mat4 uViewProj;
         uniform vec4 uTexST;
+        uniform vec4 _Color;
 
         out vec3 vWorldPos;
         out vec3 vNormal;
@@ -80,6 +145,10 @@ internal static class LitShader
             vUv = vertexTexCoord;
         #endif
             gl_Position = uViewProj * world;
+        #ifdef VERTEX_SHADED
+            // Single-sided: only the side facing the eye is drawn, so the normal needs no turning.
+            vColor = surface(_Color * vColor, normalize(vNormal), vWorldPos);
+        #endif
         }
         """;
 
@@ -91,67 +160,28 @@ internal static class LitShader
 
         uniform sampler2D uTexture;
         uniform vec4 _Color;
-        uniform float _BlinkFX;
-        uniform float _Opacity;
-        uniform float _MatcapMult;
-        uniform float _ContourLight_Intensity;
-        uniform vec4 _ShadowColor;
-        uniform float uGlobalBlink;
-
-        uniform vec3 uLightDir;
-        uniform vec3 uLightColor;
-        uniform vec3 uAmbientSky;
-        uniform vec3 uAmbientGround;
-        uniform vec3 uCameraPos;
-        uniform vec3 uFogColor;
-        uniform vec4 uFog; // on, start, end, density
-        uniform float uFogExp;
 
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef VERTEX_SHADED
+            vec4 c = vColor;
+        #else
         #ifdef TEXTURED
             vec4 base = texture(uTexture, vUv) * _Color * vColor;
         #else
             vec4 base = _Color * vColor;
         #endif
-            vec3 col = base.rgb;
-        #ifdef LIT
             vec3 n = normalize(vNormal);
             // Our front faces are clockwise, so GL calls them back faces.
             if (gl_FrontFacing) n = -n;
-            float ndl = max(dot(n, -uLightDir), 0.0);
-            vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
-            vec3 shade = mix(_ShadowColor.rgb, vec3(1.0), ndl);
-            col = base.rgb * (ambient * shade + uLightColor * ndl);
-        #if defined(SHEEN) || defined(RIM)
-            vec3 toEye = normalize(uCameraPos - vWorldPos);
-            float facing = max(dot(n, toEye), 0.0);
+            vec4 c = surface(base, n, vWorldPos);
         #endif
-        #ifdef SHEEN
-            // Studio sheen: brighter where the surface faces the eye and the sky.
-            float sheen = facing * facing * facing * (0.6 + 0.4 * n.y);
-            col = mix(col, col * (0.7 + 0.8 * sheen) + vec3(0.18 * sheen), clamp(_MatcapMult, 0.0, 1.0));
-        #endif
-        #ifdef RIM
-            // Contour light: a bright rim along the silhouette.
-            float away = 1.0 - facing;
-            col += vec3(away * away * away * _ContourLight_Intensity);
-        #endif
-        #endif
-            float blink = clamp(max(_BlinkFX, uGlobalBlink), 0.0, 1.0);
-            col = mix(col, vec3(1.0), blink);
-        #ifdef FOG
-            float d = length(uCameraPos - vWorldPos);
-            float f = uFogExp > 0.5 ? exp(-uFog.w * d) : clamp((uFog.z - d) / max(uFog.z - uFog.y, 0.0001), 0.0, 1.0);
-            col = mix(uFogColor, col, f);
-        #endif
-            float a = base.a * _Opacity;
         #ifdef ALPHA_DISCARD
-            if (a < 0.004) discard;
+            if (c.a < 0.004) discard;
         #endif
-            finalColor = vec4(col, a);
+            finalColor = c;
         }
         """;
 }

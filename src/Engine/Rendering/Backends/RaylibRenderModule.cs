@@ -20,7 +20,7 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
 
     private uint _instanceVbo;
     private int _instanceCapacity;
-    private readonly ShaderVariant?[] _variants = new ShaderVariant?[64];
+    private readonly ShaderVariant?[] _variants = new ShaderVariant?[128];
     private bool _shaderFailed;
     private ShaderVariant? _boundVariant;
     private Material? _boundMaterial;
@@ -566,6 +566,8 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         if (mat.MainTexture != null) f |= LitFeatures.Textured | LitFeatures.AlphaDiscard;
         if (_cameraValues.FogOn) f |= LitFeatures.Fog;
         if (transparentPass || call.Blend) f |= LitFeatures.AlphaDiscard;
+        // A small stand-in's pixels would agree with its vertices: its colour is worked out there.
+        if (call.Mesh.IsLowDetailStandIn && mat.MainTexture == null && !mat.DoubleSided) f |= LitFeatures.VertexShaded;
         return f;
     }
 

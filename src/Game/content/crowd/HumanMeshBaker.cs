@@ -21,8 +21,8 @@ public static class HumanMeshBaker
     private static Mesh? _unitBall;
     private static Mesh? _unitBallLow;
 
-    /// <summary>Below this share of the view's height a human is drawn with its lighter mesh (about 70 px of a 960 px window).</summary>
-    public const float LowDetailScreenHeight = 0.075f;
+    /// <summary>Below this share of the view's height a human is drawn with its lighter mesh (about 96 px of a 960 px window).</summary>
+    public const float LowDetailScreenHeight = 0.1f;
 
     private static Mesh UnitBox => _unitBox ??= new MeshBuilder().AddBox(Vector3.Zero, Vector3.One, Color.White).Build("UnitBox");
     private static Mesh UnitBall => _unitBall ??= new MeshBuilder().AddSphere(Vector3.Zero, 0.5f, Color.White, 7, 5).Build("UnitBall");
