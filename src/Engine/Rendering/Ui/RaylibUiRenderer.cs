@@ -7,6 +7,8 @@ namespace Marchers.Engine.Rendering.Ui;
 /// <summary>
 /// Draws the interface's triangles with Raylib's immediate batch, in 2D over the 3D picture:
 /// per batch one texture (a picture, a font atlas or plain white) and an optional scissor.
+/// Plain batches (most of the interface's pixels: panels, cards, bars) are drawn with a shader
+/// that reads no texture: a software rasteriser would filter Raylib's white texel for each of them.
 /// </summary>
 public sealed class RaylibUiRenderer : IUiRenderer
 {
@@ -26,6 +28,34 @@ public sealed class RaylibUiRenderer : IUiRenderer
         var face = RaylibFontFace.Load(font);
         if (face is RaylibFontFace r) _faces.Add(r);
         return face;
+    }
+
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor * colDiffuse; }
+        """;
+
+    /// <summary>The plain shader, loaded with the first list drawn (0: it did not compile, and plain batches use the default one).</summary>
+    private Shader? _plain;
+
+    private bool PlainShader(out Shader shader)
+    {
+        if (_plain == null)
+        {
+            var loaded = Raylib.LoadShaderFromMemory(null, PlainFragment);
+            if (loaded.Id == 0 || loaded.Id == Rlgl.GetShaderIdDefault())
+            {
+                Log.Warning("the interface's plain shader did not compile; plain panels are drawn with the default one");
+                loaded.Id = 0;
+            }
+            _plain = loaded;
+        }
+        shader = _plain.Value;
+        return shader.Id != 0;
     }
 
     private UiDrawList? _pending;
@@ -78,8 +108,18 @@ public sealed class RaylibUiRenderer : IUiRenderer
         Rlgl.DisableDepthTest();
         var verts = list.Vertices;
         Rect? scissor = null;
+        var plainOn = false;
         foreach (var b in list.Batches)
         {
+            var plainShader = default(Shader);
+            var plain = b.Texture == null && PlainShader(out plainShader);
+            if (plain != plainOn)
+            {
+                // Switching shaders draws what the batch holds with the last one first.
+                if (plain) Raylib.BeginShaderMode(plainShader);
+                else Raylib.EndShaderMode();
+                plainOn = plain;
+            }
             if (b.Clip != scissor)
             {
                 if (scissor != null) Raylib.EndScissorMode();
@@ -112,6 +152,7 @@ public sealed class RaylibUiRenderer : IUiRenderer
             }
         }
         if (scissor != null) Raylib.EndScissorMode();
+        if (plainOn) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -164,5 +205,7 @@ public sealed class RaylibUiRenderer : IUiRenderer
         _faces.Clear();
         foreach (var (_, gpu) in _textures) Raylib.UnloadTexture(gpu.Texture);
         _textures.Clear();
+        if (_plain is { Id: not 0 } plain) Raylib.UnloadShader(plain);
+        _plain = null;
     }
 }
