@@ -51,7 +51,7 @@ public static class RunnerBench
         {
             crowdRuns.Add(Spawn($"crowd{r}", window, humans, levels: window ? 1 : 2, waitForEnd: false, maxRunFrames: 3600));
             if (window) normalRuns.Add(Spawn($"normal{r}", true, 40, levels: 1, waitForEnd: true, maxRunFrames: 900));
-            if (r == 0) endRuns.Add(Spawn($"end{r}", window, 1, levels: 1, waitForEnd: true, maxRunFrames: 1200));
+            if (r == 0) endRuns.Add(Spawn($"end{r}", window, 1, levels: 1, waitForEnd: true, maxRunFrames: 6000));
         }
         var sb = new StringBuilder();
         var mode = (window ? "window (Xvfb)" : "headless") + (physicsThreads > 0 ? FormattableString.Invariant($", {physicsThreads} physics threads") : "");

@@ -89,14 +89,22 @@ public sealed class RunnerDriver : Component
             case RunPhase.Running:
                 if (crowd > _fullCount && !_lostOne) _fullCount = crowd;
                 else if (crowd < _fullCount) _lostOne = true;
+                // The level is over when the crowd is gone (the lose panel) or the win panel is up.
                 var over = WaitForEnd
-                    ? _phaseFrames > 60 && UiLocator.Find("ButtonTapToPlay") == null && GameManager.CrowdPlayer is not { CountHuman: > 0 }
+                    ? _phaseFrames > 60 && UiLocator.Find("ButtonTapToPlay") == null
+                        && (GameManager.CrowdPlayer is not { CountHuman: > 0 } || UiLocator.Find("ContinueWinGiftPanel") != null)
                     : _lostOne && _phaseFrames > RunFramesAfterFull;
                 if (!over && _phaseFrames < MaxRunFrames) break;
                 if (WaitForEnd)
                 {
                     Input.Up();
-                    Enter(RunPhase.Finished);
+                    if (over) Enter(RunPhase.Finished);
+                    else
+                    {
+                        // A level still running is no finished level: it is left out of the figures.
+                        System.Console.Error.WriteLine($"the level did not end within {MaxRunFrames} frames (crowd {crowd})");
+                        Done = true;
+                    }
                     break;
                 }
                 // As the game freezes it: the time scale and its event (which stops the footsteps).
@@ -118,8 +126,9 @@ public sealed class RunnerDriver : Component
                 else Done = true;
                 break;
             case RunPhase.Finished:
-                // Rests on the end of the level (the win or lose panel and what follows) for a while.
-                if (_phaseFrames >= 150 + IdleFrames) Done = true;
+                // Rests on the end of the level for a while: the win or lose panel comes in with routines
+                // and tweens of its own for a few seconds, so the steady frames measured are the last ones.
+                if (_phaseFrames >= 600 + IdleFrames) Done = true;
                 break;
         }
     }
