@@ -32,7 +32,11 @@ public static class RunnerChild
         if (o.Window)
         {
             var runtime = new Runtime();
-            using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, FrameLogPath = frameLogPath });
+            // MARCHERS_BENCH_SHOT=DIR: each child writes its last picture there, named after its data folder.
+            var shot = Environment.GetEnvironmentVariable("MARCHERS_BENCH_SHOT") is { Length: > 0 } shotDir
+                ? Path.Combine(shotDir, Path.GetFileName(Path.TrimEndingDirectorySeparator(o.DataDir)) + ".png")
+                : null;
+            using var host = new WindowHost(runtime, new WindowHostOptions { Width = 540, Height = 960, FrameLogPath = frameLogPath, ScreenshotPath = shot });
             if (!host.Open()) return 1;
             var input = new InjectedInputSource();
             runtime.GetModule<InputModule>()!.Source = input;

@@ -28,6 +28,34 @@ internal static partial class GlRenderer
     [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glFlush")]
     private static partial void FlushMac();
 
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnvLinux(string name, string value, int overwrite);
+
+    /// <summary>The most threads Mesa's llvmpipe is given to rasterise with (see <see cref="LimitSoftwareThreads"/>).</summary>
+    public const int SoftwareThreads = 6;
+
+    /// <summary>
+    /// Caps the threads of Mesa's software rasteriser (llvmpipe takes one per core) unless
+    /// LP_NUM_THREADS is set already; it is read when the GL context is made, so this runs before
+    /// the window opens, and a GPU driver ignores it. Each thread costs CPU time in every frame
+    /// whatever it draws: on a 15-core machine, 6 threads drew the 400-human run at the same
+    /// 60 fps as 15 with about a quarter less CPU in the idle states; 3 no longer kept 60 fps.
+    /// </summary>
+    public static void LimitSoftwareThreads()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("LP_NUM_THREADS") != null) return;
+        var threads = Math.Min(Environment.ProcessorCount, SoftwareThreads);
+        try
+        {
+            if (SetEnvLinux("LP_NUM_THREADS", threads.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) != 0)
+                Log.Warning("the software rasteriser's thread count could not be set");
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Log.Warning("the software rasteriser's thread count could not be set (no libc)");
+        }
+    }
+
     /// <summary>Hands the commands issued so far to the driver without waiting for them (a software rasteriser starts on them).</summary>
     public static bool Flush()
     {

@@ -61,6 +61,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var multisample = _options.Multisample ?? !GlRenderer.SoftwareLikely();
+        GlRenderer.LimitSoftwareThreads();
         if (!OpenWindow(multisample)) return false;
         RendererName = GlRenderer.Name();
         if (_options.Multisample == null && RendererName.Length > 0 && GlRenderer.IsSoftware(RendererName) == multisample)
