@@ -567,7 +567,7 @@ internal sealed unsafe class RaylibRenderModule : RenderModule
         if (_cameraValues.FogOn) f |= LitFeatures.Fog;
         if (transparentPass || call.Blend) f |= LitFeatures.AlphaDiscard;
         // A small stand-in's pixels would agree with its vertices: its colour is worked out there.
-        if (call.Mesh.IsLowDetailStandIn && mat.MainTexture == null && !mat.DoubleSided) f |= LitFeatures.VertexShaded;
+        if (call.Mesh.IsLowDetailStandIn && !f.HasFlag(LitFeatures.Textured) && !mat.DoubleSided) f |= LitFeatures.VertexShaded;
         return f;
     }
 

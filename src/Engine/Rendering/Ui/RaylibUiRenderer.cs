@@ -108,11 +108,11 @@ public sealed class RaylibUiRenderer : IUiRenderer
         Rlgl.DisableDepthTest();
         var verts = list.Vertices;
         Rect? scissor = null;
+        var hasPlain = PlainShader(out var plainShader);
         var plainOn = false;
         foreach (var b in list.Batches)
         {
-            var plainShader = default(Shader);
-            var plain = b.Texture == null && PlainShader(out plainShader);
+            var plain = hasPlain && b.Texture == null;
             if (plain != plainOn)
             {
                 // Switching shaders draws what the batch holds with the last one first.
